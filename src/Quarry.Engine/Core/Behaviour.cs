@@ -1,0 +1,158 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Quarry.Engine;
+
+/// <summary>A scripted component with the engine's lifecycle callbacks.</summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool enabledState;   // OnEnable has run and OnDisable has not yet
+    internal bool startQueued;
+    internal readonly BehaviourHooks hooks;
+    internal List<Coroutine>? routines;
+
+    protected Behaviour()
+    {
+        hooks = BehaviourHooks.For(GetType());
+    }
+
+    /// <summary>Enabled behaviours get Update calls; toggling runs OnEnable/OnDisable when the object is active.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (owner is null || destroyed) return;
+            if (value) EngineRuntime.EnableBehaviour(this);
+            else EngineRuntime.DisableBehaviour(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => _enabled && owner is not null && !destroyed && owner.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    // ---- timed routines ----
+
+    /// <summary>Starts a routine on this behaviour; it runs at once up to its first yield.</summary>
+    public Coroutine? StartCoroutine(IEnumerator routine)
+    {
+        if (routine is null) throw new ArgumentNullException(nameof(routine));
+        if (owner is null || destroyed || !owner.activeInHierarchy)
+        {
+            Debug.LogError($"Coroutine couldn't be started because the game object '{name}' is inactive!");
+            return null;
+        }
+        return CoroutineScheduler.Start(this, routine);
+    }
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null && routine.owner == this) routine.Stop();
+    }
+
+    public void StopCoroutine(IEnumerator? routine)
+    {
+        if (routine is null || routines is null) return;
+        foreach (var r in routines.ToArray())
+            if (ReferenceEquals(r.root, routine)) r.Stop();
+    }
+
+    public void StopAllCoroutines()
+    {
+        if (routines is null) return;
+        foreach (var r in routines.ToArray()) r.Stop();
+        routines.Clear();
+    }
+
+    // ---- delayed method calls by name ----
+
+    public void Invoke(string methodName, float time) => InvokeRepeating(methodName, time, -1f);
+
+    public void InvokeRepeating(string methodName, float time, float repeatRate)
+    {
+        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method is null)
+        {
+            Debug.LogError($"Trying to Invoke method: {GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+        var r = StartCoroutine(InvokeRoutine(method, time, repeatRate));
+        if (r is not null) r.invokeName = methodName;
+    }
+
+    public void CancelInvoke()
+    {
+        if (routines is null) return;
+        foreach (var r in routines.ToArray()) if (r.invokeName is not null) r.Stop();
+    }
+
+    public void CancelInvoke(string methodName)
+    {
+        if (routines is null) return;
+        foreach (var r in routines.ToArray()) if (r.invokeName == methodName) r.Stop();
+    }
+
+    public bool IsInvoking(string methodName) => routines?.Any(r => r.invokeName == methodName && !r.finished) == true;
+
+    private IEnumerator InvokeRoutine(MethodInfo method, float time, float repeatRate)
+    {
+        if (time > 0f) yield return new WaitForSeconds(time);
+        else yield return null;
+        do
+        {
+            try { method.Invoke(this, null); }
+            catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
+            if (repeatRate < 0f) yield break;
+            yield return new WaitForSeconds(repeatRate);
+        } while (true);
+    }
+
+    // ---- static helpers game code reads without a prefix ----
+
+    public static void print(object? message) => Debug.Log(message);
+}
+
+/// <summary>Which lifecycle methods a behaviour type overrides, so the frame loop only calls those.</summary>
+internal sealed class BehaviourHooks
+{
+    private static readonly Dictionary<Type, BehaviourHooks> cache = new();
+    public bool Update, LateUpdate, FixedUpdate;
+
+    public static BehaviourHooks For(Type t)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(t, out var h)) return h;
+            h = new BehaviourHooks
+            {
+                Update = Overrides(t, nameof(Behaviour.Update)),
+                LateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
+                FixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
+            };
+            cache[t] = h;
+            return h;
+        }
+    }
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,460 @@
+namespace Quarry.Engine;
+
+/// <summary>
+/// The world's bookkeeping: scenes and their roots, the behaviours each frame calls, deferred activation
+/// while a scene or template is being built, and destroys that wait for the end of the frame.
+/// </summary>
+internal static class EngineRuntime
+{
+    private static readonly List<Scene> scenes = new();
+    private static Scene? dontDestroyScene;
+    private static Scene activeScene = null!;
+    private static int sceneHandles;
+
+    private static readonly List<Behaviour> updateList = new();
+    private static readonly List<Behaviour> lateUpdateList = new();
+    private static readonly List<Behaviour> fixedUpdateList = new();
+    private static readonly List<Behaviour> pendingStart = new();
+    private static bool listsDirty;
+
+    private static int batchDepth;
+    private static readonly List<GameObject> batchObjects = new();
+
+    private static readonly List<(EngineObject obj, float at)> destroyQueue = new();
+
+    /// <summary>Raised when a component is removed for good; engine modules drop their references.</summary>
+    public static event Action<Component>? ComponentRemoved;
+
+    static EngineRuntime() => Reset();
+
+    public static Scene ActiveScene => activeScene;
+    public static IReadOnlyList<Scene> LoadedScenes => scenes;
+    public static int BehaviourCount => updateList.Count;
+
+    public static void Reset()
+    {
+        foreach (var s in scenes.ToArray())
+            foreach (var r in s.roots.ToArray())
+                MarkDestroyedSilently(r.gameObject);
+        scenes.Clear();
+        updateList.Clear();
+        lateUpdateList.Clear();
+        fixedUpdateList.Clear();
+        pendingStart.Clear();
+        batchObjects.Clear();
+        batchDepth = 0;
+        templateDepth = 0;
+        destroyQueue.Clear();
+        dontDestroyScene = null;
+        sceneHandles = 0;
+        activeScene = CreateScene("Untitled");
+    }
+
+    private static void MarkDestroyedSilently(GameObject go)
+    {
+        go.destroyed = true;
+        foreach (var c in go.components) c.destroyed = true;
+        foreach (var ch in go._transform.children) MarkDestroyedSilently(ch.gameObject);
+    }
+
+    public static Scene CreateScene(string name)
+    {
+        var s = new Scene(name, ++sceneHandles);
+        scenes.Add(s);
+        activeScene = s;
+        return s;
+    }
+
+    public static IEnumerable<GameObject> AllRoots()
+    {
+        foreach (var s in scenes.ToArray())
+            foreach (var r in s.roots.ToArray())
+                if (!r.gameObject.destroyed) yield return r.gameObject;
+    }
+
+    /// <summary>Every live object, depth-first from the roots in scene order.</summary>
+    public static IEnumerable<GameObject> AllObjects(bool includeInactive)
+    {
+        var stack = new Stack<Transform>();
+        foreach (var root in AllRoots())
+        {
+            stack.Push(root.transform);
+            while (stack.Count > 0)
+            {
+                var t = stack.Pop();
+                var go = t.gameObject;
+                if (go.destroyed) continue;
+                if (!includeInactive && !go.activeInHierarchy) continue;
+                yield return go;
+                for (var i = t.children.Count - 1; i >= 0; i--) stack.Push(t.children[i]);
+            }
+        }
+    }
+
+    public static T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var go in AllObjects(includeInactive))
+            foreach (var c in go.components)
+            {
+                if (c.destroyed || c is not T t) continue;
+                if (!includeInactive && c is Behaviour b && !b.enabled) continue;
+                return t;
+            }
+        return null;
+    }
+
+    public static IEnumerable<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        foreach (var go in AllObjects(includeInactive))
+            foreach (var c in go.components.ToArray())
+            {
+                if (c.destroyed || c is not T t) continue;
+                if (!includeInactive && c is Behaviour b && !b.enabled) continue;
+                yield return t;
+            }
+    }
+
+    // ---- creation and hierarchy ----
+
+    private static int templateDepth;
+
+    /// <summary>While a template builds, new objects stay outside every scene and run no callbacks.</summary>
+    public static void BeginTemplate() => templateDepth++;
+    public static void EndTemplate() => templateDepth = Math.Max(0, templateDepth - 1);
+
+    public static void RegisterNewObject(GameObject go)
+    {
+        if (templateDepth > 0)
+        {
+            go.isTemplate = true;
+            go.scene = null;
+            return;
+        }
+        go.scene = activeScene;
+        activeScene.roots.Add(go._transform);
+        go.activeInHierarchyFlag = go.activeSelfFlag;
+        if (batchDepth > 0) batchObjects.Add(go);
+    }
+
+    public static void Reparent(Transform t, Transform? newParent)
+    {
+        var go = t.gameObject;
+        if (t._parent is not null) t._parent.children.Remove(t);
+        else go.scene?.roots.Remove(t);
+        t._parent = newParent;
+        if (newParent is not null)
+        {
+            newParent.children.Add(t);
+            SetSceneRecursive(go, newParent.gameObject.scene, newParent.gameObject.isTemplate);
+        }
+        else if (!go.isTemplate)
+        {
+            go.scene ??= activeScene;
+            go.scene.roots.Add(t);
+        }
+    }
+
+    private static void SetSceneRecursive(GameObject go, Scene? scene, bool template)
+    {
+        go.scene = scene;
+        go.isTemplate = template;
+        foreach (var c in go._transform.children) SetSceneRecursive(c.gameObject, scene, template);
+    }
+
+    public static void MoveToDontDestroy(GameObject root)
+    {
+        if (root.isTemplate) return;
+        dontDestroyScene ??= NewPersistentScene();
+        if (root.scene == dontDestroyScene) return;
+        root.scene?.roots.Remove(root._transform);
+        SetSceneRecursive(root, dontDestroyScene, false);
+        dontDestroyScene.roots.Add(root._transform);
+    }
+
+    private static Scene NewPersistentScene()
+    {
+        var s = new Scene("DontDestroyOnLoad", ++sceneHandles);
+        scenes.Insert(0, s);
+        return s;
+    }
+
+    /// <summary>Destroys every scene's objects except the persistent ones; returns the unloaded scenes.</summary>
+    public static List<Scene> UnloadNonPersistentScenes()
+    {
+        var unloaded = scenes.Where(s => s != dontDestroyScene).ToList();
+        foreach (var s in unloaded)
+        {
+            foreach (var r in s.roots.ToArray()) DestroyNow(r.gameObject);
+            s.isLoaded = false;
+            scenes.Remove(s);
+        }
+        return unloaded;
+    }
+
+    // ---- activation ----
+
+    public static void BeginBatch() => batchDepth++;
+
+    public static void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        batchDepth = 0;
+        var list = batchObjects.ToArray();
+        batchObjects.Clear();
+        foreach (var go in list)
+            if (!go.destroyed && go.activeInHierarchyFlag) ActivateObject(go);
+    }
+
+    public static bool Batching => batchDepth > 0;
+
+    public static void ComponentAdded(GameObject go, Component c)
+    {
+        if (c is not Behaviour b) return;
+        if (go.isTemplate) return;
+        Track(b);
+        if (batchDepth > 0) { if (!batchObjects.Contains(go)) batchObjects.Add(go); return; }
+        if (go.activeInHierarchyFlag) ActivateBehaviour(b);
+    }
+
+    private static void Track(Behaviour b)
+    {
+        if (b.hooks.Update) updateList.Add(b);
+        if (b.hooks.LateUpdate) lateUpdateList.Add(b);
+        if (b.hooks.FixedUpdate) fixedUpdateList.Add(b);
+    }
+
+    /// <summary>Recomputes activeInHierarchy below <paramref name="go"/> and runs OnEnable/OnDisable where it flipped.</summary>
+    public static void RefreshActive(GameObject go)
+    {
+        if (go.isTemplate) return;
+        var parentActive = go._transform._parent?.gameObject.activeInHierarchyFlag ?? true;
+        Propagate(go, parentActive);
+    }
+
+    private static void Propagate(GameObject go, bool parentActive)
+    {
+        var now = parentActive && go.activeSelfFlag && !go.destroyed;
+        var was = go.activeInHierarchyFlag;
+        go.activeInHierarchyFlag = now;
+        if (now && !was)
+        {
+            if (batchDepth > 0) { if (!batchObjects.Contains(go)) batchObjects.Add(go); }
+            else ActivateOwn(go);
+        }
+        else if (!now && was) DeactivateOwn(go);
+        foreach (var c in go._transform.children.ToArray()) Propagate(c.gameObject, now);
+    }
+
+    private static void ActivateObject(GameObject go)
+    {
+        if (go.destroyed || !go.activeInHierarchyFlag) return;
+        ActivateOwn(go);
+        foreach (var c in go._transform.children.ToArray())
+            if (c.gameObject.activeInHierarchyFlag) ActivateObject(c.gameObject);
+    }
+
+    private static void ActivateOwn(GameObject go)
+    {
+        foreach (var c in go.components.ToArray())
+        {
+            if (c is not Behaviour b || b.destroyed) continue;
+            if (!go.activeInHierarchyFlag || go.destroyed) return; // an Awake switched the object off
+            ActivateBehaviour(b);
+        }
+    }
+
+    private static void ActivateBehaviour(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Call(b, static x => x.Awake());
+            if (b.destroyed || !(b.owner?.activeInHierarchyFlag ?? false)) return;
+        }
+        if (b.enabled && !b.enabledState)
+        {
+            b.enabledState = true;
+            Call(b, static x => x.OnEnable());
+            QueueStart(b);
+        }
+    }
+
+    private static void QueueStart(Behaviour b)
+    {
+        if (b.started || b.startQueued) return;
+        b.startQueued = true;
+        pendingStart.Add(b);
+    }
+
+    private static void DeactivateOwn(GameObject go)
+    {
+        foreach (var c in go.components.ToArray())
+        {
+            if (c is not Behaviour b || !b.enabledState) continue;
+            b.enabledState = false;
+            Call(b, static x => x.OnDisable());
+            b.StopAllCoroutines();
+        }
+    }
+
+    public static void EnableBehaviour(Behaviour b)
+    {
+        if (b.owner is { } go && go.activeInHierarchyFlag && !go.isTemplate)
+        {
+            if (batchDepth > 0) { if (!batchObjects.Contains(go)) batchObjects.Add(go); }
+            else ActivateBehaviour(b);
+        }
+    }
+
+    public static void DisableBehaviour(Behaviour b)
+    {
+        if (!b.enabledState) return;
+        b.enabledState = false;
+        Call(b, static x => x.OnDisable());
+    }
+
+    // ---- the frame's calls ----
+
+    public static void RunPendingStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        var list = pendingStart.ToArray();
+        pendingStart.Clear();
+        foreach (var b in list)
+        {
+            b.startQueued = false;
+            if (b.destroyed || b.started) continue;
+            if (!b.isActiveAndEnabled) { continue; } // queued again on its next enable
+            b.started = true;
+            Call(b, static x => x.Start());
+        }
+    }
+
+    public static void RunUpdate() => RunList(updateList, 0);
+    public static void RunLateUpdate() => RunList(lateUpdateList, 1);
+    public static void RunFixedUpdate() => RunList(fixedUpdateList, 2);
+
+    private static void RunList(List<Behaviour> list, int kind)
+    {
+        // Behaviours added during the pass wait for the next frame, as their Start must come first.
+        var n = list.Count;
+        for (var i = 0; i < n && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.destroyed) { listsDirty = true; continue; }
+            if (!b.started || !b.enabledState) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case 0: b.Update(); break;
+                    case 1: b.LateUpdate(); break;
+                    default: b.FixedUpdate(); break;
+                }
+            }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    public static void Broadcast(Action<Behaviour> call)
+    {
+        foreach (var b in FindAll<Behaviour>(false).ToArray())
+            Call(b, call);
+    }
+
+    private static void Call(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    // ---- destruction ----
+
+    public static void QueueDestroy(EngineObject obj, float delay)
+    {
+        if (obj is ScriptableObject) { obj.destroyed = true; return; }
+        destroyQueue.Add((obj, delay <= 0f ? float.NegativeInfinity : Time.time + delay));
+    }
+
+    public static void RunPendingDestroys()
+    {
+        if (destroyQueue.Count > 0)
+        {
+            var now = Time.time;
+            var due = new List<EngineObject>();
+            for (var i = 0; i < destroyQueue.Count; i++)
+            {
+                if (destroyQueue[i].at > now) continue;
+                due.Add(destroyQueue[i].obj);
+                destroyQueue.RemoveAt(i--);
+            }
+            foreach (var o in due) DestroyNow(o);
+        }
+        if (listsDirty)
+        {
+            listsDirty = false;
+            updateList.RemoveAll(static b => b.destroyed);
+            lateUpdateList.RemoveAll(static b => b.destroyed);
+            fixedUpdateList.RemoveAll(static b => b.destroyed);
+        }
+    }
+
+    public static void DestroyNow(EngineObject obj)
+    {
+        if (obj.destroyed) return;
+        switch (obj)
+        {
+            case GameObject go: DestroyGameObject(go); break;
+            case Transform t: DestroyGameObject(t.gameObject); break;
+            case Component c: DestroyComponent(c); break;
+            default: obj.destroyed = true; break;
+        }
+    }
+
+    private static void DestroyGameObject(GameObject go)
+    {
+        if (go.destroyed) return;
+        // Children go first, each getting OnDisable then OnDestroy.
+        foreach (var child in go._transform.children.ToArray()) DestroyGameObject(child.gameObject);
+        if (go.activeInHierarchyFlag) DeactivateOwn(go);
+        go.activeInHierarchyFlag = false;
+        foreach (var c in go.components.ToArray())
+        {
+            if (c is Behaviour b)
+            {
+                b.StopAllCoroutines();
+                if (b.awoken) Call(b, static x => x.OnDestroy());
+            }
+            RemoveComponentRefs(c);
+        }
+        go.destroyed = true;
+        if (go._transform._parent is { } p) p.children.Remove(go._transform);
+        else go.scene?.roots.Remove(go._transform);
+        listsDirty = true;
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        if (c is Transform)
+        {
+            Debug.LogError("Can't destroy Transform component; destroy the game object instead.");
+            return;
+        }
+        if (c is Behaviour b)
+        {
+            if (b.enabledState) { b.enabledState = false; Call(b, static x => x.OnDisable()); }
+            b.StopAllCoroutines();
+            if (b.awoken) Call(b, static x => x.OnDestroy());
+        }
+        RemoveComponentRefs(c);
+        c.owner?.components.Remove(c);
+        listsDirty = true;
+    }
+
+    private static void RemoveComponentRefs(Component c)
+    {
+        try { c.OnRemovedInternal(); } catch (Exception e) { Debug.LogException(e); }
+        c.destroyed = true;
+        try { ComponentRemoved?.Invoke(c); } catch (Exception e) { Debug.LogException(e); }
+    }
+}

@@ -1,0 +1,233 @@
+using System.Reflection;
+
+namespace Quarry.Engine;
+
+/// <summary>A node of a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
+public sealed class GameObject : EngineObject
+{
+    internal readonly List<Component> components = new(4);
+    internal Transform _transform = null!;
+    internal Scene? scene;
+    internal bool activeSelfFlag = true;
+    internal bool activeInHierarchyFlag;
+    internal bool isTemplate;
+
+    public string tag { get; set; } = "Untagged";
+    public int layer { get; set; }
+
+    public GameObject() : this("New Game Object") { }
+
+    public GameObject(string name, params Type[] componentTypes)
+    {
+        this.name = name;
+        var transformType = componentTypes.FirstOrDefault(t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
+        _transform = (Transform)Activator.CreateInstance(transformType, nonPublic: true)!;
+        _transform.owner = this;
+        components.Add(_transform);
+        EngineRuntime.RegisterNewObject(this);
+        foreach (var t in componentTypes)
+            if (!typeof(Transform).IsAssignableFrom(t)) AddComponent(t);
+    }
+
+    /// <summary>Builds an object outside every scene, for templates; it never runs lifecycle callbacks until cloned.</summary>
+    internal GameObject(string name, bool template)
+    {
+        this.name = name;
+        isTemplate = template;
+        _transform = new Transform { owner = this };
+        components.Add(_transform);
+        if (!template) EngineRuntime.RegisterNewObject(this);
+    }
+
+    public Transform transform => _transform;
+    public GameObject gameObject => this;
+    public bool activeSelf => activeSelfFlag;
+    public bool activeInHierarchy => activeInHierarchyFlag && !destroyed;
+    public Scene? Scene => scene;
+
+    public void SetActive(bool value)
+    {
+        if (destroyed || activeSelfFlag == value) return;
+        activeSelfFlag = value;
+        EngineRuntime.RefreshActive(this);
+    }
+
+    public bool CompareTag(string t) => string.Equals(tag, t, StringComparison.Ordinal);
+
+    // ---- components ----
+
+    public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a component type that can be added.");
+        if (typeof(Transform).IsAssignableFrom(type))
+        {
+            if (type.IsInstanceOfType(_transform)) return _transform;
+            return ReplaceTransform(type);
+        }
+        var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        c.owner = this;
+        components.Add(c);
+        EngineRuntime.ComponentAdded(this, c);
+        return c;
+    }
+
+    private Transform ReplaceTransform(Type type)
+    {
+        var old = _transform;
+        var nt = (Transform)Activator.CreateInstance(type, nonPublic: true)!;
+        nt.owner = this;
+        nt.TakeOver(old);
+        components[components.IndexOf(old)] = nt;
+        _transform = nt;
+        old.destroyed = true;
+        return nt;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in components)
+            if (!c.destroyed && type.IsInstanceOfType(c)) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) list.Add(t);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy && !isTemplate) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in _transform.children)
+        {
+            var go = child.gameObject;
+            if (go.destroyed) continue;
+            if (!includeInactive && !go.activeSelfFlag) continue;
+            var found = go.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(this, includeInactive, list, true);
+        return list.ToArray();
+    }
+
+    internal static void CollectInChildren<T>(GameObject go, bool includeInactive, List<T> into, bool isRoot) where T : class
+    {
+        if (go.destroyed) return;
+        if (!includeInactive && !(isRoot ? go.activeInHierarchy || go.isTemplate : go.activeSelfFlag)) return;
+        foreach (var c in go.components)
+            if (!c.destroyed && c is T t) into.Add(t);
+        foreach (var child in go._transform.children)
+            CollectInChildren(child.gameObject, includeInactive, into, false);
+    }
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = _transform; t is not null; t = t.parent)
+        {
+            var go = t.gameObject;
+            if (!includeInactive && !go.activeInHierarchy && !go.isTemplate) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    // ---- messages ----
+
+    private static readonly Dictionary<(Type, string), MethodInfo?> messageCache = new();
+
+    /// <summary>Calls the named method on every behaviour of this object that has it (animation events, tutorial hooks).</summary>
+    public void SendMessage(string methodName, object? value = null)
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (c.destroyed || c is not Behaviour b || !b.isActiveAndEnabled) continue;
+            var m = FindMessageMethod(c.GetType(), methodName);
+            if (m is null) continue;
+            try
+            {
+                var ps = m.GetParameters();
+                m.Invoke(c, ps.Length == 0 ? null : new[] { value });
+            }
+            catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
+            catch (ArgumentException e) { Debug.LogException(e); }
+        }
+    }
+
+    private static MethodInfo? FindMessageMethod(Type t, string name)
+    {
+        lock (messageCache)
+        {
+            if (messageCache.TryGetValue((t, name), out var m)) return m;
+            m = t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                 .Where(x => x.Name == name && x.GetParameters().Length <= 1)
+                 .OrderByDescending(x => x.GetParameters().Length)
+                 .FirstOrDefault();
+            messageCache[(t, name)] = m;
+            return m;
+        }
+    }
+
+    // ---- lookups ----
+
+    /// <summary>Finds an active object by name, or by a path of names separated by '/'.</summary>
+    public static GameObject? Find(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var parts = name.Trim('/').Split('/', 2);
+            foreach (var root in EngineRuntime.AllRoots())
+            {
+                if (root.name != parts[0] || !root.activeInHierarchy) continue;
+                var t = root.transform.Find(parts[1]);
+                if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+            }
+            return null;
+        }
+        foreach (var go in EngineRuntime.AllObjects(false))
+            if (go.name == name) return go;
+        return null;
+    }
+
+    public static GameObject? FindWithTag(string tag) => FindGameObjectWithTag(tag);
+
+    public static GameObject? FindGameObjectWithTag(string tag)
+    {
+        foreach (var go in EngineRuntime.AllObjects(false))
+            if (go.CompareTag(tag)) return go;
+        return null;
+    }
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) =>
+        EngineRuntime.AllObjects(false).Where(g => g.CompareTag(tag)).ToArray();
+
+    /// <summary>A primitive shape with a renderer and a collider, as template builders compose models from.</summary>
+    public static GameObject CreatePrimitive(PrimitiveType type) => PrimitiveFactory.Create(type);
+}

@@ -1,0 +1,9 @@
+namespace Quarry.Engine;
+
+/// <summary>Waits until the condition holds, checked once a frame.</summary>
+public sealed class WaitUntil : CustomYieldInstruction
+{
+    private readonly Func<bool> predicate;
+    public WaitUntil(Func<bool> predicate) { this.predicate = predicate; }
+    public override bool keepWaiting => !predicate();
+}
