@@ -1,0 +1,66 @@
+namespace Quarry.Engine;
+
+/// <summary>A store that lives only in memory; tests and headless runs use it.</summary>
+public sealed class MemoryPreferencesStore : IPreferencesStore
+{
+    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private readonly object gate = new();
+
+    /// <summary>How many times <see cref="Save"/> was called; lets tests see that a record was flushed.</summary>
+    public int SaveCount { get; private set; }
+
+    /// <summary>How many times <see cref="Checkpoint"/> was called.</summary>
+    public int CheckpointCount { get; private set; }
+
+    /// <summary>Number of entries held.</summary>
+    public int Count { get { lock (gate) return values.Count; } }
+
+    public int GetInt(string key, int defaultValue = 0) => TryGet(key, out var v) ? v.IntOr(defaultValue) : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => TryGet(key, out var v) ? v.FloatOr(defaultValue) : defaultValue;
+    public string GetString(string key, string defaultValue = "") => TryGet(key, out var v) ? v.StringOr(defaultValue) : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.FromFloat(value));
+    public void SetString(string key, string? value) => Set(key, PreferenceValue.FromString(value));
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) values.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate) values.Clear();
+    }
+
+    public void Save()
+    {
+        lock (gate) SaveCount++;
+    }
+
+    public void Checkpoint()
+    {
+        lock (gate) CheckpointCount++;
+    }
+
+    public void Dispose() { }
+
+    private bool TryGet(string key, out PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return values.TryGetValue(key, out value);
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) values[key] = value;
+    }
+}
