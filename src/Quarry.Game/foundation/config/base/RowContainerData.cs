@@ -1,0 +1,10 @@
+using DataLoader.Runtime;
+using Quarry.Engine;
+
+namespace DataLoader.Runtime.Base;
+
+/// <summary>The asset of most tables: its data rows in file order.</summary>
+public class RowContainerData : ScriptableObject
+{
+    public List<RowData> rowList = new();
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace DataLoader.Runtime;
+
+/// <summary>
+/// Typed access to the cells of one data row. Every number is read with the invariant culture, so a
+/// table parses the same on a device set to a decimal comma; a bad or missing cell raises an error
+/// that names the table, the data row (and its line in the file) and the cell.
+/// </summary>
+public readonly struct TableRow
+{
+    private readonly IReadOnlyList<string> cells;
+
+    public string Table { get; }
+    /// <summary>Position among the data rows, 0 first (the header line is not counted).</summary>
+    public int Index { get; }
+
+    public TableRow(string table, int index, IReadOnlyList<string> cells)
+    {
+        Table = table;
+        Index = index;
+        this.cells = cells;
+    }
+
+    public TableRow(string table, int index, RowData row) : this(table, index, row.data) { }
+
+    public int Count => cells.Count;
+
+    /// <summary>True when the cell exists (it may still be empty).</summary>
+    public bool Has(int cell) => cell >= 0 && cell < cells.Count;
+
+    public bool IsEmpty(int cell) => !Has(cell) || cells[cell].Length == 0;
+
+    public string Text(int cell)
+    {
+        if (!Has(cell)) throw Fail(cell, "is missing");
+        return cells[cell];
+    }
+
+    public string TextOrEmpty(int cell) => Has(cell) ? cells[cell] : string.Empty;
+
+    public int Int(int cell)
+    {
+        var s = Text(cell);
+        if (int.TryParse(s.AsSpan().Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return v;
+        throw Fail(cell, "is not a whole number");
+    }
+
+    public float Float(int cell)
+    {
+        var s = Text(cell);
+        if (TryParseFloat(s, out var v)) return v;
+        throw Fail(cell, "is not a number");
+    }
+
+    /// <summary>An empty or missing cell gives <paramref name="fallback"/>; anything else must parse.</summary>
+    public float FloatOr(int cell, float fallback) => IsEmpty(cell) ? fallback : Float(cell);
+
+    public int IntOr(int cell, int fallback) => IsEmpty(cell) ? fallback : Int(cell);
+
+    public bool Bool(int cell)
+    {
+        var s = Text(cell).Trim();
+        if (bool.TryParse(s, out var v)) return v;
+        throw Fail(cell, "is not True or False");
+    }
+
+    /// <summary>A comma-separated list of whole numbers.</summary>
+    public List<int> IntList(int cell)
+    {
+        var s = Text(cell);
+        var result = new List<int>();
+        foreach (var part in s.Split(','))
+        {
+            if (!int.TryParse(part.AsSpan().Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+                throw Fail(cell, $"has \"{part}\", which is not a whole number");
+            result.Add(v);
+        }
+        return result;
+    }
+
+    public TableLoadException Fail(int cell, string problem)
+    {
+        var value = Has(cell) ? $" (\"{cells[cell]}\")" : string.Empty;
+        return new TableLoadException(Table,
+            $"Table \"{Table}\", data row {Index} (line {Index + 2}), cell {cell}{value} {problem}.");
+    }
+
+    public TableLoadException Fail(string problem) =>
+        new(Table, $"Table \"{Table}\", data row {Index} (line {Index + 2}): {problem}.");
+
+    public static bool TryParseFloat(string s, out float value) =>
+        float.TryParse(s.AsSpan().Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+}

@@ -1,0 +1,103 @@
+using DataLoader.Runtime.Base;
+using Quarry.Game.Foundation.Config;
+
+namespace DataLoader.Runtime.Resource;
+
+/// <summary>
+/// "Gacha_Shop" (and the live event's copy): blocks of exactly four rows per chest, one row per rarity
+/// line. The block's first row also names the chest, its card total and its hammer range.
+/// </summary>
+public class ChestGachaReader : DataReader<RowContainerData>
+{
+    public const int LinesPerChest = 4;
+
+    private readonly Dictionary<string, ChestGachaData> _chestGachaDatas = new(StringComparer.Ordinal);
+    public int rowNumber;
+
+    /// <summary>Where the cards are drawn from; set by the configuration loader.</summary>
+    public CardConfigReader? cardConfigReader;
+
+    public IReadOnlyDictionary<string, ChestGachaData> All => _chestGachaDatas;
+
+    public override void OnLoad(string path)
+    {
+        base.OnLoad(path);
+        Initial();
+    }
+
+    public void Initial()
+    {
+        _chestGachaDatas.Clear();
+        var rows = RequireData().rowList;
+        for (var start = 0; start + LinesPerChest <= rows.Count; start += LinesPerChest)
+        {
+            var head = new TableRow(TableName, start, rows[start]);
+            var chest = new ChestGachaData
+            {
+                id = head.Text(0),
+                cardAmount = head.Int(1),
+                hammerAmount = head.Text(5),
+            };
+            for (var i = start; i < start + LinesPerChest; i++)
+            {
+                var r = new TableRow(TableName, i, rows[i]);
+                chest.cardGachaList.Add(new CardGachaData { rarity = r.Text(2), cardPoolAmount = r.Text(3), cardTypeAmount = r.Text(4) });
+            }
+            if (!_chestGachaDatas.TryAdd(chest.id, chest)) throw head.Fail(0, "repeats a chest already in the table");
+        }
+    }
+
+    public ChestGachaData GetChestGachaData(string chestId) =>
+        _chestGachaDatas.TryGetValue(chestId, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no chest \"{chestId}\".");
+
+    public int GachaHammer(string chestId) => GachaRange.GetAmountByLimit(GetChestGachaData(chestId).hammerAmount);
+
+    /// <summary>
+    /// The cards of a chest: the rarer lines draw first, line 0 takes what is left of the chest's total,
+    /// and lines of the same card key (id and rarity) are joined.
+    /// </summary>
+    public List<ChestCardReward> GetChestCardReward(string chestId)
+    {
+        var chest = GetChestGachaData(chestId);
+        var rest = chest.cardAmount;
+        var drawn = new List<ChestCardReward>();
+        for (var i = chest.cardGachaList.Count - 1; i >= 1; i--)
+        {
+            var line = chest.cardGachaList[i];
+            var n = GachaRange.GetAmountByLimit(line.cardPoolAmount);
+            if (n == 0) continue;
+            var rewards = GetCardRewardByRarity(line, n);
+            if (rewards.Count == 0) continue;
+            drawn.AddRange(rewards);
+            rest = Math.Max(0, rest - n);
+        }
+        if (chest.cardGachaList.Count > 0) drawn.AddRange(GetCardRewardByRarity(chest.cardGachaList[0], rest));
+        return CardRewardMerge.ByCardKey(drawn);
+    }
+
+    /// <summary>Spreads <paramref name="cardAmount"/> cards of a line's rarity over as many cards as its type range draws.</summary>
+    public List<ChestCardReward> GetCardRewardByRarity(CardGachaData line, int cardAmount)
+    {
+        var result = new List<ChestCardReward>();
+        var types = GachaRange.GetAmountByLimit(line.cardTypeAmount);
+        if (types < 1 || cardAmount < 0) return result;
+        if (types == 1)
+        {
+            var card = cardConfigReader?.GetCardRandomByRarity(line.rarity);
+            if (card is not null) result.Add(new ChestCardReward(card.id, line.rarity, cardAmount));
+            return result;
+        }
+        // Nothing left to spread: no line at all rather than a share drawn from an empty range.
+        if (cardAmount == 0) return result;
+        var count = cardAmount;
+        for (var t = 1; t <= types && count > 0; t++)
+        {
+            var card = cardConfigReader?.GetCardRandomByRarity(line.rarity);
+            if (card is null) break;
+            var share = t == types ? count : (count == 1 ? 1 : Quarry.Engine.Random.Range(1, count));
+            result.Add(new ChestCardReward(card.id, line.rarity, share));
+            count -= share;
+        }
+        return result;
+    }
+}

@@ -1,0 +1,9 @@
+using Quarry.Engine;
+
+namespace DataLoader.Runtime.Resource;
+
+/// <summary>The hole-power table: row i is level i + 1.</summary>
+public class HolePowerData : ScriptableObject
+{
+    public List<PowerUpData> data = new();
+}

@@ -1,0 +1,9 @@
+using Quarry.Engine;
+
+namespace DataLoader.Runtime.Resource;
+
+/// <summary>A power-up table: row i is level i + 1.</summary>
+public class PowerUpScriptData : ScriptableObject
+{
+    public List<PowerUpData> powerUpData = new();
+}

@@ -1,0 +1,9 @@
+using Quarry.Engine;
+
+namespace DataLoader.Runtime.Resource;
+
+/// <summary>"Resource_Defi": resource id, then its description cells.</summary>
+public class ResourceData : ScriptableObject
+{
+    public List<RowData> data = new();
+}

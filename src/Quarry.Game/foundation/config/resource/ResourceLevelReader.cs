@@ -1,0 +1,30 @@
+using DataLoader.Runtime.Base;
+
+namespace DataLoader.Runtime.Resource;
+
+/// <summary>"Resource_levels": level and hit points.</summary>
+public class ResourceLevelReader : DataReader<RowContainerData>
+{
+    private readonly Dictionary<int, ResourceLevelData> _resourceLevelDatas = new();
+
+    public override void OnLoad(string path)
+    {
+        base.OnLoad(path);
+        Initial();
+    }
+
+    public void Initial()
+    {
+        _resourceLevelDatas.Clear();
+        var rows = RequireData().rowList;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = new TableRow(TableName, i, rows[i]);
+            var record = new ResourceLevelData { level = r.Int(0), hp = r.Float(1) };
+            if (!_resourceLevelDatas.TryAdd(record.level, record)) throw r.Fail(0, "repeats a level already in the table");
+        }
+    }
+
+    public ResourceLevelData GetResourceLevelData(int level) =>
+        _resourceLevelDatas.TryGetValue(level, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no level {level}.");
+}
