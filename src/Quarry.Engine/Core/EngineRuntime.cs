@@ -97,7 +97,6 @@ internal static class EngineRuntime
             foreach (var c in go.components)
             {
                 if (c.destroyed || c is not T t) continue;
-                if (!includeInactive && c is Behaviour b && !b.enabled) continue;
                 return t;
             }
         return null;
@@ -109,7 +108,6 @@ internal static class EngineRuntime
             foreach (var c in go.components.ToArray())
             {
                 if (c.destroyed || c is not T t) continue;
-                if (!includeInactive && c is Behaviour b && !b.enabled) continue;
                 yield return t;
             }
     }

@@ -1,0 +1,64 @@
+namespace Const;
+
+/// <summary>The topic names of the event bus; each topic carries one fixed kind of payload.</summary>
+public static class ObserverKey
+{
+    public static readonly string SPEED_KEY = "speed";
+    public static readonly string SPEED_TEMPORARY_KEY = "speedTemporary";
+    public static readonly string MINERS_KEY = "Miners";
+    public static readonly string INCOME_KEY = "Income";
+    public static readonly string MERGE_MINER_KEY = "MergeMiner";
+    public static readonly string CHANGE_MAP_STATE_KEY = "ChangeMapState";
+    public static readonly string END_MAP = "EndMap";
+    public static readonly string START_FIGHT_BOSS = "StartFightBoss";
+    public static readonly string START_FIGHT = "StartFight";
+    public static readonly string LEVEL_CHANGE = "LevelChange";
+    public static readonly string SOLIDERS_MOVE = "SolidersMove";
+    public static readonly string CHANGE_MONEY = "ChangeMoney";
+    public static readonly string UPDATE_DIAMOND = "UpdateDiamond";
+    public static readonly string CHANGE_RESOURCE = "ChangeResource";
+    public static readonly string BOSS_WIN = "BossWin";
+    public static readonly string CHANGE_PICKAXE = "ChangePickaxe";
+    public static readonly string CHANGE_SOLIDER_SLOT_UNLOCKED = "ChangeSoliderSlotUnlocked";
+    public static readonly string CHANGE_MUSIC_SOUND = "ChangeMusicSound";
+    public static readonly string CHANGE_VIBRATE = "ChangeVibrate";
+    public static readonly string LEVEL_TIME_OUT = "LevelTimeout";
+    public static readonly string END_LEVEL = "EndLevel";
+    public static readonly string UN_CHOOSE_SOLIDER = "UnChooseSolider";
+    public static readonly string CHOOSE_SOLIDER = "ChooseSolider";
+    public static readonly string END_USE_ITEM = "EndUseItem";
+    public static readonly string FIll_ITEM_FIGHTBOSS = "FillItemFightBoss";
+    public static readonly string END_FIGHT_BOSS = "EndFightBoss";
+    public static readonly string SHOW_BOSS_COLLECTION = "ShowBossCollection";
+    public static readonly string HIDE_BOSS_COLLECTION = "HideBossCollection";
+    public static readonly string HAS_UPGRADE_SOLIDER = "HasUpgradeSolider";
+    public static readonly string CHANGE_WEAPON_AMOUNT = "ChangeWeaponAmount";
+    public static readonly string AUTO_FIGHT_BOSS = "AutoFightBoss";
+    public static readonly string DRAG_DROP_CHARACTER = "DragDropCharacter";
+    public static readonly string START_LOADING_GAME = "LoadingGame";
+    public static readonly string CREATE_RANDOM_TNT = "CreateRandomTNT";
+    public static readonly string EVENT_PAUSE_FIGHTBOSS = "PauseFightBoss";
+    public static readonly string EVENT_CONTINUE_FIGHTBOSS = "ContinueFightBoss";
+    public static readonly string START_MAP = "StartMap";
+    public static readonly string DRAG_OBJECT = "DragObject";
+    public static readonly string DROP_OBJECT = "DropObject";
+    public static readonly string EVENT_UPDATE_MINER_ACTIVE = "UpdateMinerActive";
+    public static readonly string CHANGE_HAMMER = "ChangeHammer";
+    public static readonly string CHANGE_GEM = "ChangeGem";
+    public static readonly string CHANGE_TUTORIAL_INDEX = "ChangeTutorial";
+    public static readonly string AUTOMATE_MINE = "AutomateMine";
+    public static readonly string CHANGE_AUTO_MINE_INCOME = "ChangeAutoMineIncome";
+    public static readonly string CREATE_MYSTERY_BOX = "CreateMysteryBox";
+    public static readonly string CHANGE_AUTO_MINE_COST = "ChangeAutoMineCost";
+    public static readonly string CHANGE_CARD_LEVEL = "ChangeCardLevel";
+    public static readonly string ON_SAVE_MAP_STATE = "OnSaveMapState";
+    public static readonly string ON_LOAD_MAP_STATE = "OnLoadMapState";
+    public static readonly string CHANGE_LUCKY_WHEEL = "OnChangeLuckyWheel";
+    public static readonly string ADD_SWORD_EVENT = "AddSwordEvent";
+    public static readonly string ADD_CROWN_EVENT = "AddCrownEvent";
+    public static readonly string TELEPORT_MAINHOUSE = "TeleportMainHouse";
+    public static readonly string OPEN_CHEST_FREE = "OpenChestFree";
+    public static readonly string FRONTIER_OCCUPIED = "FrontierOccupied";
+    public static readonly string REOPEN_SHOP = "ReOpenShop";
+    public static readonly string SHOP_NOTIFICATION = "ShopNotification";
+}
