@@ -35,17 +35,31 @@ public abstract class Behaviour : Component
 
     public bool isActiveAndEnabled => _enabled && owner is not null && !destroyed && owner.activeInHierarchy;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationFocus(bool focused) { }
-    protected internal virtual void OnApplicationQuit() { }
+    // Lifecycle callbacks: override them as `protected override`; the engine calls them through the
+    // internal Invoke* wrappers below, so the access level is the same in every assembly.
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationQuit() { }
+
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeStart() => Start();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDestroy() => OnDestroy();
+    internal void InvokeOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
+    internal void InvokeOnApplicationQuit() => OnApplicationQuit();
 
     // ---- timed routines ----
 
@@ -141,9 +155,9 @@ internal sealed class BehaviourHooks
             if (cache.TryGetValue(t, out var h)) return h;
             h = new BehaviourHooks
             {
-                Update = Overrides(t, nameof(Behaviour.Update)),
-                LateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
-                FixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
+                Update = Overrides(t, "Update"),
+                LateUpdate = Overrides(t, "LateUpdate"),
+                FixedUpdate = Overrides(t, "FixedUpdate"),
             };
             cache[t] = h;
             return h;

@@ -266,13 +266,13 @@ internal static class EngineRuntime
         if (!b.awoken)
         {
             b.awoken = true;
-            Call(b, static x => x.Awake());
+            Call(b, static x => x.InvokeAwake());
             if (b.destroyed || !(b.owner?.activeInHierarchyFlag ?? false)) return;
         }
         if (b.enabled && !b.enabledState)
         {
             b.enabledState = true;
-            Call(b, static x => x.OnEnable());
+            Call(b, static x => x.InvokeOnEnable());
             QueueStart(b);
         }
     }
@@ -290,7 +290,7 @@ internal static class EngineRuntime
         {
             if (c is not Behaviour b || !b.enabledState) continue;
             b.enabledState = false;
-            Call(b, static x => x.OnDisable());
+            Call(b, static x => x.InvokeOnDisable());
             b.StopAllCoroutines();
         }
     }
@@ -308,7 +308,7 @@ internal static class EngineRuntime
     {
         if (!b.enabledState) return;
         b.enabledState = false;
-        Call(b, static x => x.OnDisable());
+        Call(b, static x => x.InvokeOnDisable());
     }
 
     // ---- the frame's calls ----
@@ -324,7 +324,7 @@ internal static class EngineRuntime
             if (b.destroyed || b.started) continue;
             if (!b.isActiveAndEnabled) { continue; } // queued again on its next enable
             b.started = true;
-            Call(b, static x => x.Start());
+            Call(b, static x => x.InvokeStart());
         }
     }
 
@@ -345,9 +345,9 @@ internal static class EngineRuntime
             {
                 switch (kind)
                 {
-                    case 0: b.Update(); break;
-                    case 1: b.LateUpdate(); break;
-                    default: b.FixedUpdate(); break;
+                    case 0: b.InvokeUpdate(); break;
+                    case 1: b.InvokeLateUpdate(); break;
+                    default: b.InvokeFixedUpdate(); break;
                 }
             }
             catch (Exception e) { Debug.LogException(e); }
@@ -421,7 +421,7 @@ internal static class EngineRuntime
             if (c is Behaviour b)
             {
                 b.StopAllCoroutines();
-                if (b.awoken) Call(b, static x => x.OnDestroy());
+                if (b.awoken) Call(b, static x => x.InvokeOnDestroy());
             }
             RemoveComponentRefs(c);
         }
@@ -440,9 +440,9 @@ internal static class EngineRuntime
         }
         if (c is Behaviour b)
         {
-            if (b.enabledState) { b.enabledState = false; Call(b, static x => x.OnDisable()); }
+            if (b.enabledState) { b.enabledState = false; Call(b, static x => x.InvokeOnDisable()); }
             b.StopAllCoroutines();
-            if (b.awoken) Call(b, static x => x.OnDestroy());
+            if (b.awoken) Call(b, static x => x.InvokeOnDestroy());
         }
         RemoveComponentRefs(c);
         c.owner?.components.Remove(c);

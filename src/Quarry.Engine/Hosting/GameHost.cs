@@ -114,13 +114,13 @@ public sealed class GameHost : IDisposable
 
     public void Render() => platform.Renderer.Render();
 
-    public void Pause(bool paused) => EngineRuntime.Broadcast(b => b.OnApplicationPause(paused));
-    public void Focus(bool focused) => EngineRuntime.Broadcast(b => b.OnApplicationFocus(focused));
+    public void Pause(bool paused) => EngineRuntime.Broadcast(b => b.InvokeOnApplicationPause(paused));
+    public void Focus(bool focused) => EngineRuntime.Broadcast(b => b.InvokeOnApplicationFocus(focused));
 
     /// <summary>Tells every behaviour the game quits, then lets quit listeners flush what they keep.</summary>
     public void Quit()
     {
-        EngineRuntime.Broadcast(b => b.OnApplicationQuit());
+        EngineRuntime.Broadcast(b => b.InvokeOnApplicationQuit());
         Application.RaiseQuitting();
     }
 
