@@ -20,7 +20,7 @@ internal static class EngineRuntime
     private static int batchDepth;
     private static readonly List<GameObject> batchObjects = new();
 
-    private static readonly List<(EngineObject obj, float at)> destroyQueue = new();
+    private static readonly List<(EngineObject obj, double at)> destroyQueue = new();
 
     /// <summary>Raised when a component is removed for good; engine modules drop their references.</summary>
     public static event Action<Component>? ComponentRemoved;
@@ -371,14 +371,14 @@ internal static class EngineRuntime
     public static void QueueDestroy(EngineObject obj, float delay)
     {
         if (obj is ScriptableObject) { obj.destroyed = true; return; }
-        destroyQueue.Add((obj, delay <= 0f ? float.NegativeInfinity : Time.time + delay));
+        destroyQueue.Add((obj, delay <= 0f ? double.NegativeInfinity : Time.timeAsDouble + delay));
     }
 
     public static void RunPendingDestroys()
     {
         if (destroyQueue.Count > 0)
         {
-            var now = Time.time;
+            var now = Time.timeAsDouble;
             var due = new List<EngineObject>();
             for (var i = 0; i < destroyQueue.Count; i++)
             {

@@ -23,7 +23,7 @@ public sealed class GameHost : IDisposable
         ResetEngine(clearScenes: false);
         Current = this;
         GameClock.Current = platform.Clock;
-        Time.RealtimeSource = () => (float)platform.RealtimeSeconds;
+        Time.RealtimeSource = () => platform.RealtimeSeconds;
         lastRealtime = platform.RealtimeSeconds;
         SynchronizationContext.SetSynchronizationContext(new MainThreadSynchronizationContext());
         Application.isPlaying = true;
@@ -40,6 +40,7 @@ public sealed class GameHost : IDisposable
         MainThread.Reset();
         SceneManager.Reset(clearScenes);
         EngineRuntime.Reset();
+        RenderingModule.Install();
         Input.Reset();
         Time.Reset();
         Application.targetFrameRate = -1;
@@ -59,7 +60,7 @@ public sealed class GameHost : IDisposable
         Time.frameCount++;
         Time.unscaledDeltaTime = clamped;
         Time.deltaTime = clamped * Time.timeScale;
-        Time.unscaledTime += clamped;
+        Time.unscaledTimeAsDouble += clamped;
 
         // Input poll.
         platform.Input.Poll(Input.state);
@@ -70,7 +71,7 @@ public sealed class GameHost : IDisposable
         // Fixed steps on scaled time, physics contacts after each.
         fixedAccumulator += Time.deltaTime;
         var steps = 0;
-        var frameStartTime = Time.time;
+        var frameStartTime = Time.timeAsDouble;
         while (Time.fixedDeltaTime > 0f && fixedAccumulator >= Time.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
             fixedAccumulator -= Time.fixedDeltaTime;
@@ -86,7 +87,7 @@ public sealed class GameHost : IDisposable
             Time.inFixedTimeStep = false;
         }
         if (steps == MaxFixedStepsPerFrame) fixedAccumulator = MathF.Min(fixedAccumulator, Time.fixedDeltaTime);
-        Time.time = frameStartTime + Time.deltaTime;
+        Time.timeAsDouble = frameStartTime + Time.deltaTime;
 
         PointerRouting.Process();
 

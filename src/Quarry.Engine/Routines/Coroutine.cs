@@ -13,7 +13,7 @@ public sealed class Coroutine : YieldInstruction
 
     // What the routine waits for.
     internal WaitKind wait;
-    internal float resumeAt;
+    internal double resumeAt;
     internal int resumeFrame;
     internal CustomYieldInstruction? custom;
     internal Coroutine? awaited;

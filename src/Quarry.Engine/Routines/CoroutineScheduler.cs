@@ -24,8 +24,8 @@ internal static class CoroutineScheduler
         c.wait switch
         {
             WaitKind.NextFrame => Time.frameCount >= c.resumeFrame,
-            WaitKind.ScaledTime => Time.time >= c.resumeAt,
-            WaitKind.RealTime => Time.realtimeSinceStartup >= c.resumeAt,
+            WaitKind.ScaledTime => Time.timeAsDouble >= c.resumeAt,
+            WaitKind.RealTime => Time.realtimeSinceStartupAsDouble >= c.resumeAt,
             WaitKind.Custom => !SafeKeepWaiting(c),
             WaitKind.Routine => c.awaited!.finished,
             _ => false,
@@ -101,11 +101,11 @@ internal static class CoroutineScheduler
                 return true;
             case WaitForSeconds w:
                 c.wait = WaitKind.ScaledTime;
-                c.resumeAt = Time.time + w.seconds;
+                c.resumeAt = Time.timeAsDouble + w.seconds;
                 return true;
             case WaitForSecondsRealtime r:
                 c.wait = WaitKind.RealTime;
-                c.resumeAt = Time.realtimeSinceStartup + r.waitTime;
+                c.resumeAt = Time.realtimeSinceStartupAsDouble + r.waitTime;
                 return true;
             case WaitForEndOfFrame:
                 c.wait = WaitKind.EndOfFrame;

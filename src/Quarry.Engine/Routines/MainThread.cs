@@ -5,7 +5,7 @@ namespace Quarry.Engine;
 /// <summary>Awaitable delays that resume on the game's main thread, driven by the host's real-time clock.</summary>
 public static class MainThread
 {
-    private static readonly List<(float at, Action resume)> timers = new();
+    private static readonly List<(double at, Action resume)> timers = new();
     private static readonly Queue<Action> posted = new();
     private static readonly object gate = new();
 
@@ -18,7 +18,7 @@ public static class MainThread
         lock (gate) posted.Enqueue(action);
     }
 
-    internal static void Schedule(float at, Action resume)
+    internal static void Schedule(double at, Action resume)
     {
         lock (gate) timers.Add((at, resume));
     }
@@ -31,7 +31,7 @@ public static class MainThread
         List<Action>? due = null;
         lock (gate)
         {
-            var now = Time.realtimeSinceStartup;
+            var now = Time.realtimeSinceStartupAsDouble;
             for (var i = 0; i < timers.Count; i++)
             {
                 if (timers[i].at > now) continue;
@@ -66,7 +66,7 @@ public static class MainThread
         public Awaiter(int ms) { this.ms = ms; }
         public bool IsCompleted => false;
         public void OnCompleted(Action continuation) =>
-            Schedule(Time.realtimeSinceStartup + Math.Max(0, ms) / 1000f, continuation);
+            Schedule(Time.realtimeSinceStartupAsDouble + Math.Max(0, ms) / 1000.0, continuation);
         public void GetResult() { }
     }
 }

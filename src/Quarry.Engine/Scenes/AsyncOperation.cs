@@ -4,9 +4,9 @@ namespace Quarry.Engine;
 public sealed class AsyncOperation : CustomYieldInstruction
 {
     internal readonly string sceneName;
-    internal float readyAt;
+    internal double readyAt;
 
-    internal AsyncOperation(string sceneName, float readyAt)
+    internal AsyncOperation(string sceneName, double readyAt)
     {
         this.sceneName = sceneName;
         this.readyAt = readyAt;

@@ -41,7 +41,7 @@ public static class SceneManager
             LogUnknown(name);
             return null;
         }
-        var op = new AsyncOperation(name, Time.realtimeSinceStartup + reg.LoadSeconds);
+        var op = new AsyncOperation(name, Time.realtimeSinceStartupAsDouble + reg.LoadSeconds);
         pending.Add(op);
         return op;
     }
@@ -88,7 +88,7 @@ public static class SceneManager
         if (pending.Count == 0) return;
         foreach (var op in pending.ToArray())
         {
-            var ready = Time.realtimeSinceStartup >= op.readyAt;
+            var ready = Time.realtimeSinceStartupAsDouble >= op.readyAt;
             op.progress = ready ? 0.9f : MathF.Min(0.89f, op.progress + 0.1f);
             if (!ready || !op.allowSceneActivation) continue;
             pending.Remove(op);

@@ -13,11 +13,15 @@ public static class Time
     /// <summary>Real seconds of the current frame.</summary>
     public static float unscaledDeltaTime { get; internal set; }
     /// <summary>Scaled seconds since start-up.</summary>
-    public static float time { get; internal set; }
+    public static float time => (float)timeAsDouble;
+    /// <summary>Scaled seconds since start-up, kept in double so long runs and frame counts stay exact.</summary>
+    public static double timeAsDouble { get; internal set; }
     /// <summary>Real seconds since start-up, frame-stepped.</summary>
-    public static float unscaledTime { get; internal set; }
+    public static float unscaledTime => (float)unscaledTimeAsDouble;
+    public static double unscaledTimeAsDouble { get; internal set; }
     /// <summary>Seconds of real time since start-up; the host's clock when a host runs, else the process clock.</summary>
-    public static float realtimeSinceStartup => RealtimeSource?.Invoke() ?? (float)processClock.Elapsed.TotalSeconds;
+    public static float realtimeSinceStartup => (float)realtimeSinceStartupAsDouble;
+    public static double realtimeSinceStartupAsDouble => RealtimeSource?.Invoke() ?? processClock.Elapsed.TotalSeconds;
     public static int frameCount { get; internal set; }
     public static float fixedDeltaTime { get; set; } = 0.02f;
     public static float fixedTime { get; internal set; }
@@ -31,11 +35,12 @@ public static class Time
         set => _timeScale = value < 0f ? 0f : value;
     }
 
-    internal static Func<float>? RealtimeSource { get; set; }
+    internal static Func<double>? RealtimeSource { get; set; }
 
     internal static void Reset()
     {
-        deltaTime = unscaledDeltaTime = time = unscaledTime = fixedTime = 0f;
+        deltaTime = unscaledDeltaTime = fixedTime = 0f;
+        timeAsDouble = unscaledTimeAsDouble = 0d;
         frameCount = 0;
         _timeScale = 1f;
         fixedDeltaTime = 0.02f;

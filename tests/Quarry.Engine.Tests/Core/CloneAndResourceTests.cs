@@ -1,0 +1,92 @@
+using Quarry.Engine;
+
+namespace Quarry.Engine.Tests.Core;
+
+public class CloneAndResourceTests : EngineFixture
+{
+    [Serializable]
+    public class Payload { public int amount; public List<int> list = new(); }
+
+    public class Holder : Behaviour
+    {
+        public int value;
+        public Transform? part;
+        public GameObject? outside;
+        public List<string> names = new();
+        public Payload payload = new();
+        public Dictionary<string, int> runtime = new();
+        public bool awoke;
+        protected override void Awake() => awoke = true;
+    }
+
+    [Fact]
+    public void InstantiateCopiesFieldsPointsInnerReferencesAtTheCopyAndRunsAwake()
+    {
+        var outside = new GameObject("outside");
+        var src = new GameObject("Miner");
+        var part = new GameObject("Pickaxe");
+        part.transform.SetParent(src.transform);
+        var h = src.AddComponent<Holder>();
+        h.value = 7;
+        h.part = part.transform;
+        h.outside = outside;
+        h.names.Add("a");
+        h.payload.amount = 3;
+        h.payload.list.Add(1);
+        h.runtime["x"] = 1;
+
+        var clone = EngineObject.Instantiate(src);
+        var ch = clone.GetComponent<Holder>()!;
+        Assert.Equal("Miner(Clone)", clone.name);
+        Assert.Equal(7, ch.value);
+        Assert.True(ch.awoke);
+        Assert.NotSame(h.part, ch.part);
+        Assert.Same(clone.transform.Find("Pickaxe"), ch.part);
+        Assert.Same(outside, ch.outside);
+        ch.names.Add("b");
+        ch.payload.list.Add(2);
+        Assert.Single(h.names);           // lists are copied, not shared
+        Assert.Single(h.payload.list);
+        Assert.Empty(ch.runtime);          // not designer data: the clone starts from its own initialiser
+    }
+
+    [Fact]
+    public void TemplateLoadsOnceAndNeverRunsCallbacksUntilCloned()
+    {
+        var builds = 0;
+        Resources.RegisterTemplate("Prefabs/Thing", () =>
+        {
+            builds++;
+            var go = new GameObject("Thing");
+            go.AddComponent<Holder>().value = 5;
+            return go;
+        });
+        var tpl = Resources.Load<GameObject>("Prefabs/Thing")!;
+        Assert.Same(tpl, Resources.Load<GameObject>("Prefabs/Thing"));
+        Assert.Equal(1, builds);
+        Assert.False(tpl.GetComponent<Holder>()!.awoke);
+        Assert.Null(EngineObject.FindObjectOfType<Holder>()); // templates live outside the scenes
+
+        var parent = new GameObject("parent").transform;
+        var a = EngineObject.Instantiate(tpl, parent);
+        Assert.Same(parent, a.transform.parent);
+        Assert.True(a.GetComponent<Holder>()!.awoke);
+        Assert.Equal(5, Resources.Load<Holder>("Prefabs/Thing")!.value);
+    }
+
+    [Fact]
+    public void MissesReturnNullAndPathsCannotLeaveTheContentFolder()
+    {
+        var root = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(Path.Combine(root, "Data", "Map"));
+        foreach (var n in new[] { "Map_10", "Map_2", "Map_1" })
+            File.WriteAllText(Path.Combine(root, "Data", "Map", n + ".csv"), n);
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(root)!, "secret.txt"), "no");
+        Resources.ContentRoot = root;
+
+        Assert.Null(Resources.Load<GameObject>("Prefabs/Missing"));
+        Assert.Null(Resources.Load<TextAsset>("../secret"));
+        Assert.Equal(new[] { "Map_1", "Map_2", "Map_10" }, Resources.LoadAll<TextAsset>("Data/Map").Select(t => t.name));
+        Assert.Equal("Map_2", Resources.Load<TextAsset>("Data/Map/Map_2")!.text);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+using Quarry.Engine;
+
+namespace Quarry.Engine.Tests.Core;
+
+public class RoutineTests : EngineFixture
+{
+    private sealed class Runner : Behaviour
+    {
+        public readonly List<string> marks = new();
+
+        public IEnumerator Scaled(float s)
+        {
+            marks.Add("start");
+            yield return new WaitForSeconds(s);
+            marks.Add("scaled@" + Time.frameCount);
+        }
+
+        public IEnumerator Real(float s)
+        {
+            yield return new WaitForSecondsRealtime(s);
+            marks.Add("real@" + Time.frameCount);
+        }
+
+        public IEnumerator Outer()
+        {
+            yield return Inner();
+            marks.Add("outer-after-inner");
+        }
+
+        private IEnumerator Inner()
+        {
+            yield return null;
+            marks.Add("inner");
+        }
+
+        public IEnumerator Forever()
+        {
+            while (true) { marks.Add("tick"); yield return null; }
+        }
+    }
+
+    private Runner NewRunner() => new GameObject("r").AddComponent<Runner>();
+
+    [Theory]
+    [InlineData(1.0f, 60)]
+    [InlineData(0.5f, 30)]
+    [InlineData(0.0f, 1)]
+    public void ScaledWaitResumesInTheFrameItsTimeIsReached(float seconds, int frame)
+    {
+        var r = NewRunner();
+        r.StartCoroutine(r.Scaled(seconds));
+        Assert.Equal(new[] { "start" }, r.marks); // runs at once up to its first yield
+        Step(120);
+        Assert.Equal("scaled@" + frame, r.marks[1]);
+    }
+
+    [Fact]
+    public void ScaledWaitIsFrozenAtTimeScaleZeroWhileRealtimeWaitRuns()
+    {
+        var r = NewRunner();
+        Time.timeScale = 0f;
+        r.StartCoroutine(r.Scaled(0.5f));
+        r.StartCoroutine(r.Real(0.5f));
+        Step(120);
+        Assert.Contains("real@30", r.marks);
+        Assert.DoesNotContain(r.marks, m => m.StartsWith("scaled"));
+        Time.timeScale = 1f;
+        Step(31);
+        Assert.Contains(r.marks, m => m.StartsWith("scaled"));
+    }
+
+    [Fact]
+    public void NestedRoutineRunsToEndBeforeItsParentGoesOn()
+    {
+        var r = NewRunner();
+        r.StartCoroutine(r.Outer());
+        Step(3);
+        Assert.Equal(new[] { "inner", "outer-after-inner" }, r.marks);
+    }
+
+    [Fact]
+    public void RoutineStopsWhenItsObjectIsDeactivatedOrDestroyed()
+    {
+        var r = NewRunner();
+        r.StartCoroutine(r.Forever());
+        Step(2);
+        var n = r.marks.Count;
+        r.gameObject.SetActive(false);
+        r.gameObject.SetActive(true);
+        Step(3);
+        Assert.Equal(n, r.marks.Count);
+
+        var r2 = NewRunner();
+        r2.StartCoroutine(r2.Forever());
+        EngineObject.Destroy(r2.gameObject);
+        Step(3);
+        // It ran at once when started and once more in the frame whose end destroyed it.
+        Assert.Equal(2, r2.marks.Count);
+    }
+
+    [Fact]
+    public void StartingOnAnInactiveObjectLogsAndReturnsNull()
+    {
+        var r = NewRunner();
+        r.gameObject.SetActive(false);
+        Assert.Null(r.StartCoroutine(r.Forever()));
+        Assert.Contains(log.Errors, e => e.Contains("inactive"));
+    }
+
+    [Fact]
+    public void WaitUntilResumesTheFrameAfterTheConditionHolds()
+    {
+        var flag = false;
+        var done = false;
+        var r = NewRunner();
+        r.StartCoroutine(Wait());
+        Step(5);
+        Assert.False(done);
+        flag = true;
+        Step();
+        Assert.True(done);
+
+        IEnumerator Wait()
+        {
+            yield return new WaitUntil(() => flag);
+            done = true;
+        }
+    }
+
+    [Fact]
+    public async Task MainThreadDelayResumesAfterItsRealTimeOnTheHostLoop()
+    {
+        var resumedAt = -1;
+        async void Go()
+        {
+            await MainThread.Delay(100);
+            resumedAt = Time.frameCount;
+        }
+        Go();
+        Step(5);
+        Assert.Equal(-1, resumedAt);
+        Step(2);
+        Assert.Equal(6, resumedAt); // six frames of 1/60 s reach 100 ms
+        await Task.CompletedTask;
+    }
+}
