@@ -1,0 +1,156 @@
+using System.Text;
+using Quarry.Engine;
+using Raylib_cs;
+using Color = Quarry.Engine.Color;
+using Vector2 = Quarry.Engine.Vector2;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Quarry.Platform.Raylib;
+
+/// <summary>
+/// The game's two faces (regular and bold DejaVu Sans) as Raylib font atlases. The atlas starts with the
+/// Latin, Latin Extended, Vietnamese and common punctuation ranges; a string with a letter outside them
+/// adds it and the atlas is rebuilt before the next frame. Strings are NFC-normalised first, so a letter
+/// with a combining accent uses the precomposed glyph the font has.
+/// </summary>
+public sealed class FontCache : IDisposable
+{
+    /// <summary>Pixel size the glyphs are rasterised at; drawn sizes scale from it with bilinear filtering.</summary>
+    public const int BaseSize = 56;
+
+    private readonly string regularPath;
+    private readonly string boldPath;
+    private readonly HashSet<int> codepoints = new();
+    private readonly Dictionary<string, string> normalized = new(StringComparer.Ordinal);
+    private Font regular;
+    private Font bold;
+    private bool loaded;
+    private bool dirty;
+    private bool missingWarned;
+
+    public FontCache(string fontFolder)
+    {
+        regularPath = Path.Combine(fontFolder, "DejaVuSans.ttf");
+        boldPath = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
+        AddRange(0x20, 0x7E);
+        AddRange(0xA0, 0xFF);       // Latin-1
+        AddRange(0x100, 0x24F);     // Latin Extended-A and -B
+        AddRange(0x300, 0x36F);     // combining marks
+        AddRange(0x1EA0, 0x1EF9);   // Vietnamese
+        AddRange(0x2010, 0x2027);   // dashes, quotes, ellipsis
+        AddRange(0x20AB, 0x20AC);   // dong and euro signs
+        codepoints.Add(0x2022); codepoints.Add(0x00D7); codepoints.Add(0x2192); codepoints.Add(0x2190);
+    }
+
+    private void AddRange(int from, int to)
+    {
+        for (var c = from; c <= to; c++) codepoints.Add(c);
+    }
+
+    /// <summary>Number of codepoints in the atlas (grows when strings bring new letters).</summary>
+    public int CodepointCount => codepoints.Count;
+
+    /// <summary>Rebuilds the atlases if strings brought letters they lack; call between frames.</summary>
+    public void Refresh()
+    {
+        if (loaded && !dirty) return;
+        Unload();
+        var cps = codepoints.ToArray();
+        regular = LoadFace(regularPath, cps);
+        bold = File.Exists(boldPath) ? LoadFace(boldPath, cps) : regular;
+        loaded = true;
+        dirty = false;
+    }
+
+    private Font LoadFace(string path, int[] cps)
+    {
+        if (!File.Exists(path))
+        {
+            if (!missingWarned) Debug.LogError($"Font file '{path}' is missing; text uses Raylib's built-in font.");
+            missingWarned = true;
+            return Raylib_cs.Raylib.GetFontDefault();
+        }
+        var f = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+        Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        return f;
+    }
+
+    /// <summary>The NFC form of a string, noting letters the atlas lacks.</summary>
+    public string Prepare(string text)
+    {
+        if (normalized.TryGetValue(text, out var n)) return n;
+        n = text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
+        foreach (var rune in n.EnumerateRunes())
+        {
+            if (rune.Value < 0x20) continue;
+            if (codepoints.Add(rune.Value)) dirty = true;
+        }
+        if (normalized.Count > 4096) normalized.Clear();
+        normalized[text] = n;
+        return n;
+    }
+
+    private Font Face(bool isBold)
+    {
+        if (!loaded) Refresh();
+        return isBold ? bold : regular;
+    }
+
+    /// <summary>Width and height in pixels of one line at a pixel size.</summary>
+    public Vector2 MeasureLine(string line, float size, bool isBold)
+    {
+        if (line.Length == 0) return new Vector2(0f, size);
+        var m = Raylib_cs.Raylib.MeasureTextEx(Face(isBold), Prepare(line), size, 0f);
+        return new Vector2(m.X, m.Y);
+    }
+
+    /// <summary>Draws one line with its top-left at a Raylib window pixel (origin top-left).</summary>
+    public void DrawLineAt(string line, NVector2 topLeft, float size, Color color, bool isBold)
+    {
+        if (line.Length == 0) return;
+        Raylib_cs.Raylib.DrawTextEx(Face(isBold), Prepare(line), topLeft, size, 0f, ColorConversion.ToRaylib(color));
+    }
+
+    /// <summary>
+    /// Draws a block of lines so that the point <paramref name="pivot"/> of its box (fractions from the
+    /// bottom-left) sits on <paramref name="at"/>, a game screen pixel (origin bottom-left).
+    /// </summary>
+    public void DrawBlock(string text, Vector2 at, float size, float lineSpacing, Color color, bool isBold,
+        Vector2 pivot, TextAlignment alignment, float screenHeight)
+    {
+        var lines = text.Split('\n');
+        var advance = size * (lineSpacing <= 0f ? 1f : lineSpacing);
+        var widths = new float[lines.Length];
+        var w = 0f;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            widths[i] = MeasureLine(lines[i], size, isBold).x;
+            w = MathF.Max(w, widths[i]);
+        }
+        var h = size + advance * (lines.Length - 1);
+        var left = at.x - pivot.x * w;
+        var top = at.y - pivot.y * h + h;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var x = alignment switch
+            {
+                TextAlignment.Center => left + (w - widths[i]) * 0.5f,
+                TextAlignment.Right => left + w - widths[i],
+                _ => left,
+            };
+            var lineTop = top - i * advance;
+            DrawLineAt(lines[i], SpaceConversion.ScreenToRaylib(new Vector2(x, lineTop), screenHeight), size, color, isBold);
+        }
+    }
+
+    private void Unload()
+    {
+        if (!loaded) return;
+        var def = Raylib_cs.Raylib.GetFontDefault();
+        if (regular.Texture.Id != def.Texture.Id) Raylib_cs.Raylib.UnloadFont(regular);
+        if (bold.Texture.Id != def.Texture.Id && bold.Texture.Id != regular.Texture.Id) Raylib_cs.Raylib.UnloadFont(bold);
+        loaded = false;
+    }
+
+    public void Dispose() => Unload();
+}

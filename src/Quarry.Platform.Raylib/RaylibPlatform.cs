@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using Quarry.Engine;
+using Raylib_cs;
+
+namespace Quarry.Platform.Raylib;
+
+/// <summary>The desktop platform: a resizable Raylib window, its renderer, mouse and keyboard, and the sound card.</summary>
+public sealed class RaylibPlatform : IPlatform, IDisposable
+{
+    /// <summary>Frame rate when the game sets none.</summary>
+    public const int DefaultFrameRate = 60;
+
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly RaylibInput input = new();
+    private RaylibRenderer? renderer;
+    private IAudioBackend audio = new SilentAudioBackend();
+    private int appliedFrameRate = int.MinValue;
+    private bool focused = true;
+    private bool open;
+
+    public IInputSource Input => input;
+    public IRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
+    public IAudioBackend Audio => audio;
+    public IClock Clock { get; } = new SystemClock();
+    public double RealtimeSeconds => clock.Elapsed.TotalSeconds;
+
+    public RaylibInput ScriptInput => input;
+    public RaylibRenderer Drawing => renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>Raised when the window gains (true) or loses (false) the keyboard focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool CloseRequested => open && Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window (width × height pixels) and the audio device; fonts come from <paramref name="fontFolder"/>.</summary>
+    public void Open(int width, int height, string title, string fontFolder, bool withAudio = true)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Escape is a game key (close a popup); only closing the window quits.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        open = true;
+        renderer = new RaylibRenderer(fontFolder);
+        if (withAudio) audio = RaylibAudioBackend.Create();
+        BeginFrame();
+    }
+
+    /// <summary>Once a frame before the host steps: window size, frame-rate target, focus, sound voices.</summary>
+    public void BeginFrame()
+    {
+        if (!open) return;
+        Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        var fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : DefaultFrameRate;
+        if (fps != appliedFrameRate)
+        {
+            Raylib_cs.Raylib.SetTargetFPS(fps);
+            appliedFrameRate = fps;
+        }
+        var nowFocused = Raylib_cs.Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            FocusChanged?.Invoke(focused);
+        }
+        audio.Update();
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG.</summary>
+    public void RequestScreenshot(string path) => Drawing.RequestScreenshot(path);
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        (audio as IDisposable)?.Dispose();
+        audio = new SilentAudioBackend();
+        renderer?.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}
