@@ -1,0 +1,161 @@
+namespace Quarry.Engine;
+
+/// <summary>
+/// Tweens one value of type T from its start (read from the getter at the first update, unless given) to its end,
+/// writing it through the setter on every step.
+/// </summary>
+public sealed class Tweener<T> : Tweener where T : struct
+{
+    private readonly Func<T>? getter;
+    private readonly Action<T> setter;
+    private T endInput;
+    private T startValue;
+    private T endValue;
+    private T changeValue;
+    private bool hasExplicitStart;
+    private T fromInput;
+    private bool hasFromInput;
+
+    /// <summary>Replaces the plain interpolation (punch, shake, jump): start, end, eased progress → value.</summary>
+    internal Func<T, T, float, T>? evaluator;
+    /// <summary>Runs once the start and end are known (rotation modes adjust them here).</summary>
+    internal Action<Tweener<T>>? onStartup;
+
+    internal Tweener(Func<T>? getter, Action<T> setter, T endValue, float duration) : base()
+    {
+        TweenMath.EnsureSupported<T>();
+        this.getter = getter;
+        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        endInput = endValue;
+        this.duration = Math.Max(0f, duration);
+    }
+
+    /// <summary>The value the tween starts from (known after its first update).</summary>
+    public T StartValue => startValue;
+    /// <summary>The value the tween ends at (known after its first update).</summary>
+    public T EndValue => startupDone ? endValue : endInput;
+
+    internal T StartValueInternal { get => startValue; set { startValue = value; changeValue = TweenMath.Sub(endValue, startValue); } }
+    internal T EndValueInternal { get => endValue; set { endValue = value; changeValue = TweenMath.Sub(endValue, startValue); } }
+
+    internal void SetStart(T value)
+    {
+        hasExplicitStart = true;
+        startValue = value;
+        if (startupDone) changeValue = TweenMath.Sub(endValue, startValue);
+    }
+
+    /// <summary>Marks the tween as a From tween (see TweenSettings.From).</summary>
+    internal void SetFrom(T? value)
+    {
+        isFrom = true;
+        if (value.HasValue) { fromInput = value.Value; hasFromInput = true; }
+    }
+
+    /// <summary>Sets a new end and goes back to the start of the run (playing or paused as it was).</summary>
+    public Tweener<T> ChangeEndValue(T newEnd, bool snapStartValue = false) => ChangeEndValue(newEnd, -1f, snapStartValue);
+
+    /// <summary>Sets a new end (and duration when not negative) and goes back to the start of the run.</summary>
+    public Tweener<T> ChangeEndValue(T newEnd, float newDuration, bool snapStartValue = false)
+    {
+        if (killed) return this;
+        if (newDuration >= 0f) duration = newDuration;
+        endInput = newEnd;
+        if (startupDone)
+        {
+            if (snapStartValue && getter is not null) startValue = SafeGet();
+            endValue = isRelative ? TweenMath.Add(startValue, newEnd) : newEnd;
+            changeValue = TweenMath.Sub(endValue, startValue);
+            ResetRun();
+        }
+        else if (snapStartValue && getter is not null)
+        {
+            hasExplicitStart = false;
+        }
+        return this;
+    }
+
+    /// <summary>Sets a new start and goes back to the start of the run.</summary>
+    public Tweener<T> ChangeStartValue(T newStart, float newDuration = -1f)
+    {
+        if (killed) return this;
+        if (newDuration >= 0f) duration = newDuration;
+        SetStart(newStart);
+        if (startupDone) ResetRun();
+        return this;
+    }
+
+    /// <summary>Sets a new start and end (and duration when not negative) and goes back to the start of the run.</summary>
+    public Tweener<T> ChangeValues(T newStart, T newEnd, float newDuration = -1f)
+    {
+        if (killed) return this;
+        if (newDuration >= 0f) duration = newDuration;
+        SetStart(newStart);
+        endInput = newEnd;
+        isRelative = false;
+        if (startupDone)
+        {
+            endValue = newEnd;
+            changeValue = TweenMath.Sub(endValue, startValue);
+            ResetRun();
+        }
+        return this;
+    }
+
+    // Back to the start of the run without hooks; the next update shows the new values.
+    private void ResetRun()
+    {
+        position = 0d;
+        completedLoops = 0;
+        isComplete = false;
+    }
+
+    private T SafeGet()
+    {
+        try { return getter!(); }
+        catch (Exception e) { Debug.LogException(e); return startValue; }
+    }
+
+    private protected override void Startup()
+    {
+        var current = hasExplicitStart || getter is null ? startValue : SafeGet();
+        if (isFrom)
+        {
+            // From(): the given end is where it starts and the current value is where it lands.
+            // From(value): it starts at value and keeps the given end.
+            var from = hasFromInput ? fromInput : endInput;
+            startValue = isRelative ? TweenMath.Add(current, from) : from;
+            endValue = !hasFromInput ? current : isRelative ? TweenMath.Add(current, endInput) : endInput;
+        }
+        else
+        {
+            startValue = current;
+            endValue = isRelative ? TweenMath.Add(current, endInput) : endInput;
+        }
+        changeValue = TweenMath.Sub(endValue, startValue);
+        onStartup?.Invoke(this);
+    }
+
+    private protected override void Apply(double local, int loop, TweenUpdateMode mode)
+    {
+        if (IsDead(target)) return;
+        var t = duration > 0f ? (float)(local / duration) : 1f;
+        if (t > 1f) t = 1f;
+        if (loopType == LoopType.Yoyo && (loop & 1) == 1) t = 1f - t;
+        var e = EaseAt(t);
+        T value;
+        var start = startValue;
+        var end = endValue;
+        if (loopType == LoopType.Incremental && loop > 0)
+        {
+            start = TweenMath.Add(startValue, TweenMath.Scale(changeValue, loop));
+            end = TweenMath.Add(start, changeValue);
+        }
+        if (evaluator is not null) value = evaluator(start, end, e);
+        else if (e == 1f) value = end;
+        else if (e == 0f) value = start;
+        else value = TweenMath.Lerp(start, end, changeValue, e);
+        if (snapping) value = TweenMath.Round(value);
+        setter(value);
+    }
+}
