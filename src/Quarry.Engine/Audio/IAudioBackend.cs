@@ -11,4 +11,8 @@ public interface IAudioBackend
     bool IsPlaying(int handle);
     /// <summary>Called once a frame so streamed voices can be fed.</summary>
     void Update();
+    /// <summary>Holds or resumes a voice where it is (pause menus, a paused listener); a backend may ignore it.</summary>
+    void SetPaused(int handle, bool paused) { }
+    /// <summary>Changes a playing voice's pitch; a backend may ignore it.</summary>
+    void SetPitch(int handle, float pitch) { }
 }

@@ -1,0 +1,71 @@
+namespace Quarry.Engine;
+
+/// <summary>
+/// The clip library behind "Sound/..." resource paths: "Sound/X" is synthesized once from content/Sound/X.json
+/// (or from a description defined in code) and cached; a missing description gives null, so callers log their own line.
+/// </summary>
+public static class SoundLibrary
+{
+    private const string Prefix = "Sound/";
+    private static readonly Dictionary<string, AudioClip?> cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, SoundDescription> defined = new(StringComparer.Ordinal);
+    private static bool registered;
+
+    /// <summary>Hooks the library into <see cref="Resources"/>; the host does this at start-up, more calls do nothing.</summary>
+    public static void EnsureRegistered()
+    {
+        if (registered) return;
+        registered = true;
+        Resources.RegisterLibrary(Lookup);
+    }
+
+    /// <summary>Defines a sound in code under a key ("General_Click" → "Sound/General_Click"); it wins over a file.</summary>
+    public static void Define(string key, SoundDescription description)
+    {
+        defined[key] = description;
+        cache.Remove("code:" + key);
+    }
+
+    /// <summary>The clip for a key, synthesized on first use; null when there is no description.</summary>
+    public static AudioClip? Get(string key)
+    {
+        if (string.IsNullOrEmpty(key)) return null;
+        if (key.Split('/', '\\').Any(p => p is ".." or ".") || Path.IsPathRooted(key) || key.Contains(':'))
+        {
+            Debug.LogError($"Sound '{key}': not a sound key.");
+            return null;
+        }
+        if (defined.TryGetValue(key, out var d))
+        {
+            var ck = "code:" + key;
+            if (!cache.TryGetValue(ck, out var made)) cache[ck] = made = SoundSynth.Build(d, LastPart(key));
+            return made;
+        }
+        var file = Path.Combine(Resources.ContentRoot, "Sound", key + ".json");
+        if (cache.TryGetValue(file, out var clip)) return clip;
+        if (!File.Exists(file)) return null;
+        try
+        {
+            var desc = SoundDescription.FromJson(File.ReadAllText(file), key);
+            clip = desc is null ? null : SoundSynth.Build(desc, LastPart(key));
+        }
+        catch (IOException e)
+        {
+            Debug.LogError($"Sound '{key}': reading failed ({e.Message}).");
+            clip = null;
+        }
+        cache[file] = clip;
+        return clip;
+    }
+
+    /// <summary>Forgets every synthesized clip (tests that rewrite descriptions).</summary>
+    public static void ClearCache() => cache.Clear();
+
+    private static object? Lookup(string path, Type type)
+    {
+        if (!type.IsAssignableFrom(typeof(AudioClip)) || !path.StartsWith(Prefix, StringComparison.Ordinal)) return null;
+        return Get(path[Prefix.Length..]);
+    }
+
+    private static string LastPart(string key) => key[(key.LastIndexOf('/') + 1)..];
+}

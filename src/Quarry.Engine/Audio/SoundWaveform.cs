@@ -1,0 +1,4 @@
+namespace Quarry.Engine;
+
+/// <summary>The tone of a synthesizer layer.</summary>
+public enum SoundWaveform { Sine, Square, Triangle, Saw, Noise }
