@@ -11,7 +11,7 @@ public class DataReader<T> : ILoad, IGet where T : class
     public T? data;
 
     /// <summary>The name the table was last loaded under ("LevelConfig", "Delvarin/Gacha_Shop"); used in error messages.</summary>
-    public string TableName { get; protected set; } = typeof(T).Name;
+    public string TableName { get; set; } = typeof(T).Name;
 
     public virtual void OnLoad(string path)
     {

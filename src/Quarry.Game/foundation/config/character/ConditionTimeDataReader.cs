@@ -1,0 +1,16 @@
+using DataLoader.Runtime;
+
+namespace Quarry.Game.Foundation.Config;
+
+/// <summary>The ConditionTimeRemoteData asset; its records come ready from the file.</summary>
+public class ConditionTimeDataReader : DataReader<ConditionTimeRemoteData>
+{
+    /// <summary>The first record with exactly this id, or null.</summary>
+    public CountDownInfo? GetDataById(string id)
+    {
+        if (data is null) return null;
+        foreach (var record in data.data)
+            if (string.Equals(record.id, id, StringComparison.Ordinal)) return record;
+        return null;
+    }
+}

@@ -1,0 +1,9 @@
+using Quarry.Engine;
+
+namespace Quarry.Game.Foundation.Config;
+
+/// <summary>"ConditionTimeData": countdown times of conditions.</summary>
+public class ConditionTimeRemoteData : ScriptableObject
+{
+    public List<CountDownInfo> data = new();
+}

@@ -1,0 +1,12 @@
+using Quarry.Engine;
+
+namespace Quarry.Game.Foundation.Config;
+
+/// <summary>A miner's equipment: one set of numbers per miner level.</summary>
+public class EquipmentData : ScriptableObject
+{
+    public string id = string.Empty;
+    public List<ObjectInfo> data = new();
+
+    public ObjectInfo GetDataLevel(int level) => data[level - 1];
+}

@@ -1,0 +1,9 @@
+using Quarry.Engine;
+
+namespace Quarry.Game.Foundation.Config;
+
+/// <summary>"RawData": where abilities find their parameters.</summary>
+public class RawDataRemote : ScriptableObject
+{
+    public List<RawData> data = new();
+}

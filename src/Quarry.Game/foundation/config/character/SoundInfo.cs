@@ -1,0 +1,7 @@
+namespace Quarry.Game.Foundation.Config;
+
+/// <summary>A sound of a character; the path is the sound key.</summary>
+[Serializable]
+public class SoundInfo : Info
+{
+}

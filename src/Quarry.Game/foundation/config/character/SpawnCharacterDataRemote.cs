@@ -1,0 +1,9 @@
+using Quarry.Engine;
+
+namespace Quarry.Game.Foundation.Config;
+
+/// <summary>"SpawnCharacterData": what spawn abilities make.</summary>
+public class SpawnCharacterDataRemote : ScriptableObject
+{
+    public List<SpawnCharacterData> data = new();
+}

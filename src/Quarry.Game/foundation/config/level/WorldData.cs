@@ -1,0 +1,9 @@
+using Quarry.Engine;
+
+namespace Quarry.Game.Foundation.Config;
+
+/// <summary>The world table (kept as a format; the game does not load it).</summary>
+public class WorldData : ScriptableObject
+{
+    public List<ElementObject> data = new();
+}

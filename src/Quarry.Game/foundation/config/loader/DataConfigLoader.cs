@@ -1,0 +1,475 @@
+using DataLoader.Runtime;
+using DataLoader.Runtime.Level;
+using DataLoader.Runtime.Level.LevelConfig;
+using DataLoader.Runtime.PowerUp;
+using DataLoader.Runtime.Resource;
+using ItemRuntime;
+using Quarry.Engine;
+using Quarry.Game.Foundation;
+
+namespace Quarry.Game.Foundation.Config;
+
+/// <summary>
+/// Owns one reader per configuration table, loads every table once when it is created (in a fixed order)
+/// and answers the lookups that sit across tables: the map of a level and sub-level, resource rates, the
+/// power-up and hole rows, and the boss-fight item counter. Lives for the whole run.
+/// </summary>
+public class DataConfigLoader : Behaviour
+{
+    /// <summary>The game-flow topic of a won level.</summary>
+    public const string WinTopic = "Win";
+
+    public const string FirstOpenKey = "first_open";
+
+    // ---- set on the scene object ----
+    public bool _ClearMinerAndUpgrade;
+    public int levelReset = 1;
+    /// <summary>The damage a bomb deals around it.</summary>
+    public float DmgBoomLevel;
+
+    // ---- derived lookups ----
+    public Dictionary<string, List<string>> resourceConfig = new(StringComparer.Ordinal);
+    public Dictionary<string, List<float>> resourceRateConfig = new(StringComparer.Ordinal);
+    public Dictionary<string, int> resourceUnlockConfig = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _itemCollect = new(StringComparer.Ordinal);
+    public Dictionary<int, List<MapData>> mapConfigDict = new();
+
+    // ---- readers, in creation order ----
+    private MapDataReader mapDataReader = null!;
+    private ResourceDataReader resourceDataReader = null!;
+    private ResourceLevelReader resourceLevelReader = null!;
+    private ObjectLevelReader objectLevelReader = null!;
+    private HardConfigReader hardConfigReader = null!;
+    private MineConfigReader mineConfigReader = null!;
+    private MineUpgradeBenefitReader mineUpgradeBenefitReader = null!;
+    private MineAutoConditionReader mineAutoConditionReader = null!;
+    private ChestGachaReader chestGachaReader = null!;
+    private ChestGachaReader eventchestGachaReader = null!;
+    private CardConfigReader cardConfigReader = null!;
+    private LevelCheckPointReader levelCheckPointReader = null!;
+    private MysteryBoxReader mysteryBoxReader = null!;
+    private PickerWheelReader pickerWheelReader = null!;
+    private EventRewardReader eventRewardReader = null!;
+    private EventLeaderBoardReader eventLeaderBoardReader = null!;
+    private ResourcePrefabTypeReader resourcePrefabTypeReader = null!;
+    public HoleDataConfigLoader holdDataConfig = null!;
+    public HolePowerConfigLoader holePowerDataConfig = null!;
+    /// <summary>The saved hole levels; the player-data store provides it (see <see cref="CreateDataHoleInGame"/>).</summary>
+    public ILoad? dataHoleInGame;
+    private ResourceRateDataReader resourceRateDataReader = null!;
+    public PowerUpDataReader speedDataConfig = null!;
+    public PowerUpDataReader minersDataConfig = null!;
+    public PowerUpDataReader incomeDataConfig = null!;
+    private SpawnAbilityDataConfigReader spawnAbilityDataConfigReader = null!;
+    private SpawnCharacterDataConfigReader spawnCharacterDataConfigReader = null!;
+    private RawDataConfigReader rawDataConfigReader = null!;
+    private ConditionTimeDataReader conditionTimeDataReader = null!;
+    private ShopDataConfigReader shopDataConfigReader = null!;
+    private LevelConfigReader levelConfigReader = null!;
+    private EquipmentDataReader equipmentDataReader = null!;
+    private PickaxeShopReader pickaxeShopReader = null!;
+    private ItemDataConfigReader itemDataConfigReader = null!;
+    private SkillBossConfigReader skillBossConfigReader = null!;
+    private ShopIAPLoadConfigReader shopIAPLoadConfigReader = null!;
+    /// <summary>Declared for the world table, which the game never loads.</summary>
+    public WorldDataConfigLoader? worldDataConfigLoader;
+
+    public Dictionary<string, List<string>> ResourceConfig => resourceConfig;
+    public Dictionary<string, List<float>> ResourceRateConfig => resourceRateConfig;
+    public Dictionary<string, int> ResourceUnlockConfig => resourceUnlockConfig;
+    public LevelConfigReader LevelConfigReader => levelConfigReader;
+    public PickaxeShopReader PickaxeShopReader => pickaxeShopReader;
+    public SkillBossConfigReader SkillBossConfigReader => skillBossConfigReader;
+    public ResourceLevelReader ResourceLevelReader => resourceLevelReader;
+    public ObjectLevelReader ObjectLevelReader => objectLevelReader;
+    public HardConfigReader HardConfigReader => hardConfigReader;
+    public MineConfigReader MineConfigReader => mineConfigReader;
+    public ResourcePrefabTypeReader ResourcePrefabTypeReader => resourcePrefabTypeReader;
+    public ChestGachaReader ChestGachaReader => chestGachaReader;
+    public ChestGachaReader EventchestGachaReader => eventchestGachaReader;
+    public CardConfigReader CardConfigReader => cardConfigReader;
+    public MineUpgradeBenefitReader MineUpgradeBenefitReader => mineUpgradeBenefitReader;
+    public MineAutoConditionReader MineAutoConditionReader => mineAutoConditionReader;
+    public LevelCheckPointReader LevelCheckPointReader => levelCheckPointReader;
+    public MysteryBoxReader MysteryBoxReader => mysteryBoxReader;
+    public PickerWheelReader PickerWheelReader => pickerWheelReader;
+    public EventRewardReader EventRewardReader => eventRewardReader;
+    public EventLeaderBoardReader EventLeaderBoardReader => eventLeaderBoardReader;
+    public MapDataReader MapDataReader => mapDataReader;
+    public ResourceDataReader ResourceDataReader => resourceDataReader;
+    public ResourceRateDataReader ResourceRateDataReader => resourceRateDataReader;
+
+    public SpawnAbilityDataConfigReader GetSpawnAbilityData() => spawnAbilityDataConfigReader;
+    public SpawnCharacterDataConfigReader GetSpawnCharacterData() => spawnCharacterDataConfigReader;
+    public RawDataConfigReader GetRawData() => rawDataConfigReader;
+    public ConditionTimeDataReader GetConditionTimeData() => conditionTimeDataReader;
+    public ShopDataConfigReader GetShopData() => shopDataConfigReader;
+    public EquipmentDataReader GetEquipmentDataReader() => equipmentDataReader;
+    public ItemDataConfigReader GetItemDataReader() => itemDataConfigReader;
+    public ShopIAPLoadConfigReader GetDataShopIAP() => shopIAPLoadConfigReader;
+
+    /// <summary>Set when a table failed to load: the tables after it in the load order stay empty.</summary>
+    public TableLoadException? LoadFailure { get; private set; }
+
+    /// <summary>True once every table and derived lookup is in place.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>Sends the first-open analytics ("loading_successful" with open = 0, and its attribution event).</summary>
+    public static Action? FirstOpenAnalytics { get; set; }
+
+    /// <summary>Sends the design event "open_game" on every start.</summary>
+    public static Action? OpenGameAnalytics { get; set; }
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        Initiation("");
+    }
+
+    protected override void Start()
+    {
+        Application.targetFrameRate = 60;
+        SendStartAnalytics();
+        Singleton<Observer>.Instance.AddObserver(WinTopic, ClearMinerAndUpgrade);
+    }
+
+    protected override void OnDestroy()
+    {
+        Singleton<Observer>.Instance.RemoveObserver(WinTopic, ClearMinerAndUpgrade);
+    }
+
+    /// <summary>Creates every reader and loads every table. Callable without a scene (tests, benchmarks, tools).</summary>
+    public void Initiation(string eventName)
+    {
+        TableAssetLoaders.Register();
+        mapDataReader = new MapDataReader();
+        resourceDataReader = new ResourceDataReader();
+        resourceLevelReader = new ResourceLevelReader();
+        objectLevelReader = new ObjectLevelReader();
+        hardConfigReader = new HardConfigReader();
+        mineConfigReader = new MineConfigReader();
+        mineUpgradeBenefitReader = new MineUpgradeBenefitReader();
+        mineAutoConditionReader = new MineAutoConditionReader();
+        chestGachaReader = new ChestGachaReader();
+        eventchestGachaReader = new ChestGachaReader();
+        cardConfigReader = new CardConfigReader();
+        levelCheckPointReader = new LevelCheckPointReader();
+        mysteryBoxReader = new MysteryBoxReader();
+        pickerWheelReader = new PickerWheelReader();
+        eventRewardReader = new EventRewardReader();
+        eventLeaderBoardReader = new EventLeaderBoardReader();
+        resourcePrefabTypeReader = new ResourcePrefabTypeReader();
+        holdDataConfig = new HoleDataConfigLoader();
+        holePowerDataConfig = new HolePowerConfigLoader();
+        dataHoleInGame = CreateDataHoleInGame();
+        resourceRateDataReader = new ResourceRateDataReader();
+        speedDataConfig = new PowerUpDataReader();
+        minersDataConfig = new PowerUpDataReader();
+        incomeDataConfig = new PowerUpDataReader();
+        spawnAbilityDataConfigReader = new SpawnAbilityDataConfigReader();
+        spawnCharacterDataConfigReader = new SpawnCharacterDataConfigReader();
+        rawDataConfigReader = new RawDataConfigReader();
+        conditionTimeDataReader = new ConditionTimeDataReader();
+        shopDataConfigReader = new ShopDataConfigReader();
+        levelConfigReader = new LevelConfigReader();
+        equipmentDataReader = new EquipmentDataReader();
+        pickaxeShopReader = new PickaxeShopReader();
+        itemDataConfigReader = new ItemDataConfigReader();
+        skillBossConfigReader = new SkillBossConfigReader();
+        shopIAPLoadConfigReader = new ShopIAPLoadConfigReader();
+
+        // Draws and bonuses read across tables.
+        chestGachaReader.cardConfigReader = cardConfigReader;
+        eventchestGachaReader.cardConfigReader = cardConfigReader;
+        levelCheckPointReader.cardConfigReader = cardConfigReader;
+        itemDataConfigReader.skillBossConfigReader = skillBossConfigReader;
+
+        LoadDataGameConfig(eventName);
+    }
+
+    /// <summary>
+    /// Loads every table in order; names marked for the live event are read from its folder. The first table
+    /// that fails ends the load: the error names the table (and the row and cell when a cell is at fault) and
+    /// lists the tables left unloaded.
+    /// </summary>
+    public void LoadDataGameConfig(string eventName)
+    {
+        var p = string.IsNullOrEmpty(eventName) ? string.Empty : eventName + "/";
+        IsLoaded = false;
+        LoadFailure = null;
+        resourceConfig.Clear();
+        resourceRateConfig.Clear();
+        resourceUnlockConfig.Clear();
+        mapConfigDict.Clear();
+
+        var steps = LoadSteps(p);
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var (table, load) = steps[i];
+            try
+            {
+                load();
+            }
+            catch (Exception e)
+            {
+                var failure = e as TableLoadException ?? new TableLoadException(table, $"Table \"{table}\": {e.Message}", e);
+                LoadFailure = failure;
+                var skipped = string.Join(", ", steps.Skip(i + 1).Select(s => s.table));
+                Debug.LogError("Configuration tables failed to load. " + failure.Message +
+                               (skipped.Length > 0 ? " Not loaded because of it: " + skipped + "." : string.Empty));
+                return;
+            }
+        }
+        IsLoaded = true;
+    }
+
+    private List<(string table, Action load)> LoadSteps(string p) => new()
+    {
+        ("Map", () => mapDataReader.OnLoad("Map")),
+        (p + "Resource_Defi", () => Require(resourceDataReader, p + "Resource_Defi")),
+        (p + "Resource_levels", () => resourceLevelReader.OnLoad(p + "Resource_levels")),
+        ("Resources_Name", () => resourcePrefabTypeReader.OnLoad("Resources_Name")),
+        (p + "Objects_Definition", () => objectLevelReader.OnLoad(p + "Objects_Definition")),
+        ("Hard_Config", () => hardConfigReader.OnLoad("Hard_Config")),
+        ("AutoMining_BaseData", () => mineConfigReader.OnLoad("AutoMining_BaseData")),
+        (p + "AutoMining_Conditions", () => mineAutoConditionReader.OnLoad(p + "AutoMining_Conditions")),
+        (p + "AutoMining_Benefits", () => mineUpgradeBenefitReader.OnLoad(p + "AutoMining_Benefits")),
+        (p + "Gacha_Shop", () => chestGachaReader.OnLoad(p + "Gacha_Shop")),
+        ("Cards_Defi", () => cardConfigReader.OnLoad("Cards_Defi")),
+        (p + "Checkpoint_Reward", () => levelCheckPointReader.OnLoad(p + "Checkpoint_Reward")),
+        ("Gacha_Mystery", () => mysteryBoxReader.OnLoad("Gacha_Mystery")),
+        ("Event_Rewards", () => eventRewardReader.OnLoad("Event_Rewards")),
+        ("Event_Leaderboard", () => eventLeaderBoardReader.OnLoad("Event_Leaderboard")),
+        ("hole", () => { holdDataConfig.OnLoad("hole"); RequireAsset(holdDataConfig.data, "hole"); }),
+        ("holePower", () => { holePowerDataConfig.OnLoad("holePower"); RequireAsset(holePowerDataConfig.data, "holePower"); }),
+        ("Lucky_Wheel", () => pickerWheelReader.OnLoad("Lucky_Wheel")),
+        ("saved hole levels", () => dataHoleInGame?.OnLoad(string.Empty)),
+        ("ResourceRate", () => Require(resourceRateDataReader, "ResourceRate")),
+        ("Speed", () => Require(speedDataConfig, "Speed")),
+        ("miners", () => Require(minersDataConfig, "miners")),
+        ("Income", () => Require(incomeDataConfig, "Income")),
+        ("SpawnAbilityData", () => Require(spawnAbilityDataConfigReader, "SpawnAbilityData")),
+        ("SpawnCharacterData", () => Require(spawnCharacterDataConfigReader, "SpawnCharacterData")),
+        ("RawData", () => Require(rawDataConfigReader, "RawData")),
+        ("ConditionTimeData", () => Require(conditionTimeDataReader, "ConditionTimeData")),
+        ("ShopSoliders", () => Require(shopDataConfigReader, "ShopSoliders")),
+        ("LevelConfig", () => levelConfigReader.OnLoad("LevelConfig")),
+        ("PickaxeShop", () => pickaxeShopReader.OnLoad("PickaxeShop")),
+        ("Item/DataItem", () => Require(itemDataConfigReader, "Item/DataItem")),
+        ("SKillBoss", () => skillBossConfigReader.OnLoad("SKillBoss")),
+        ("Shop_Config", () => shopIAPLoadConfigReader.OnLoad("Shop_Config")),
+        ("resource lookups", InitializeResourceConfig),
+        ("resource rates", InitializeResourceRateConfig),
+        ("map groups", InitialMapConfigData),
+    };
+
+    // Tables whose records come ready from the file have no parse step that would notice a missing or
+    // unreadable file, so the load checks for them: every table the game reads must be there.
+    private static void Require<T>(DataReader<T> reader, string path) where T : class
+    {
+        reader.OnLoad(path);
+        RequireAsset(reader.data, path);
+    }
+
+    private static void RequireAsset(object? asset, string table)
+    {
+        if (asset is null)
+            throw new TableLoadException(table, $"Table \"{table}\" is missing or could not be read (content/Data/{table}.csv).");
+    }
+
+    /// <summary>The live event's own chest table, from its folder.</summary>
+    public void LoadEventConfig(string eventName)
+    {
+        var p = string.IsNullOrEmpty(eventName) ? string.Empty : eventName + "/";
+        try
+        {
+            eventchestGachaReader.OnLoad(p + "Gacha_Shop");
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("The event chest table could not be loaded. " + e.Message);
+        }
+    }
+
+    private void InitializeResourceConfig()
+    {
+        var rows = resourceDataReader.data!.data;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = new TableRow(resourceDataReader.TableName, i, rows[i]);
+            if (r.IsEmpty(0)) continue;
+            if (!resourceConfig.TryAdd(r.Text(0), rows[i].data.Skip(1).ToList())) throw r.Fail(0, "repeats a resource already in the table");
+        }
+    }
+
+    private void InitializeResourceRateConfig()
+    {
+        var rows = resourceRateDataReader.data!.resource;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = new TableRow(resourceRateDataReader.TableName, i, rows[i]);
+            if (r.IsEmpty(0)) continue;
+            var id = r.Text(0);
+            var rates = new List<float>();
+            for (var c = 2; c < r.Count; c++) rates.Add(r.Float(c));
+            resourceRateConfig[id] = rates;
+            resourceUnlockConfig[id] = r.Int(1);
+        }
+    }
+
+    private void InitialMapConfigData()
+    {
+        foreach (var map in mapDataReader.MapList)
+        {
+            var parts = map.name.Split('_');
+            if (parts.Length < 2 || !int.TryParse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var group))
+                throw new TableLoadException("Map/" + map.name,
+                    $"Map \"{map.name}\": the name must carry its group number after the first \"_\" (for example Map_3_1).");
+            if (!mapConfigDict.TryGetValue(group, out var list)) mapConfigDict[group] = list = new List<MapData>();
+            list.Add(map);
+        }
+    }
+
+    // ---- maps ----
+
+    /// <summary>The map of a level and sub-level; levels cycle through the groups, sub-levels through a group's maps.</summary>
+    public MapData? GetMapData(int level, int subLevel)
+    {
+        try
+        {
+            var group = GroupOf(level);
+            var maps = mapConfigDict[group];
+            var index = subLevel % maps.Count;
+            if (index == 0) index = maps.Count;
+            return maps[index - 1];
+        }
+        catch (Exception)
+        {
+            Debug.LogErrorFormat("Cannot load map data for level {0} with sub level {1}", level, subLevel);
+            return null;
+        }
+    }
+
+    public int GetSubLevelSize(int level) => mapConfigDict[GroupOf(level)].Count;
+
+    private int GroupOf(int level)
+    {
+        var groups = mapConfigDict.Count;
+        var key = level % groups;
+        return key == 0 ? groups : key;
+    }
+
+    // ---- resources ----
+
+    public List<string>? GetResourceData(string resourceId) => resourceConfig.TryGetValue(resourceId, out var v) ? v : null;
+
+    /// <summary>The resource's spawn rate at a level; 100 for a resource not in the rate table.</summary>
+    public float GetResourceRate(string resourceId, int level) =>
+        resourceRateConfig.TryGetValue(resourceId, out var rates) ? rates[level - 1] : 100f;
+
+    // ---- power-ups and hole ----
+
+    /// <summary>
+    /// The current (or, with <paramref name="isGetNextElement"/>, the next) row of a power-up. Past the last
+    /// row there is no next level: null.
+    /// </summary>
+    public PowerUpData? GetPowerUpByType(DataType type, bool isGetNextElement)
+    {
+        var reader = type switch
+        {
+            DataType.Speed => speedDataConfig,
+            DataType.Miners => minersDataConfig,
+            DataType.Income => incomeDataConfig,
+            _ => null,
+        };
+        var rows = reader?.data?.powerUpData;
+        if (rows is null) return null;
+        var index = PlayerRecords.PowerUpLevel(type) - 1 + (isGetNextElement ? 1 : 0);
+        return index >= 0 && index < rows.Count ? rows[index] : null;
+    }
+
+    /// <summary>The current (or next) row of the hole size or hole power table; null past the last row.</summary>
+    public PowerUpData? GetDataHoleByType(DataType type, bool isGetNextElement)
+    {
+        var rows = type switch
+        {
+            DataType.Size => holdDataConfig?.data?.powerUpData,
+            DataType.Power => holePowerDataConfig?.data?.data,
+            _ => null,
+        };
+        if (rows is null) return null;
+        var index = PlayerRecords.HoleLevelSize() + (isGetNextElement ? 1 : 0);
+        return index >= 0 && index < rows.Count ? rows[index] : null;
+    }
+
+    // ---- boss-fight items ----
+
+    public void CollectItem(string nameItem)
+    {
+        _itemCollect.TryGetValue(nameItem, out var n);
+        _itemCollect[nameItem] = n + 1;
+    }
+
+    public int GetAmountItemType(string type) => _itemCollect.TryGetValue(type, out var n) ? n : 0;
+
+    public void ClearDataItem() => _itemCollect.Clear();
+
+    public IReadOnlyDictionary<string, int> CollectedItems => _itemCollect;
+
+    /// <summary>
+    /// The items offered when a fight starts: the level's items not picked up on the map, then the picked-up
+    /// ones. An id the item table does not know is left out, with a log line.
+    /// </summary>
+    public List<DataItemElement> GetDataFillItemOption()
+    {
+        var result = new List<DataItemElement>();
+        foreach (var id in levelConfigReader.GetWeaponConfig())
+        {
+            if (_itemCollect.Count == 0 || !_itemCollect.ContainsKey(id)) AddItem(result, id);
+        }
+        foreach (var id in _itemCollect.Keys) AddItem(result, id);
+        return result;
+    }
+
+    private void AddItem(List<DataItemElement> items, string id)
+    {
+        // An empty weapon cell means the level offers nothing of its own.
+        if (id.Length == 0) return;
+        var item = itemDataConfigReader.GetItemById(id);
+        if (item is null)
+        {
+            Debug.LogWarning($"Fight item \"{id}\" is not in the item table; it is left out of the offer.");
+            return;
+        }
+        items.Add(item);
+    }
+
+    public void UpgradeDataNextLevel() { }
+
+    // ---- level win ----
+
+    /// <summary>On a won level, empties the miner roster when the flag is set and the level is a multiple of <see cref="levelReset"/>; 0 or less means never.</summary>
+    public void ClearMinerAndUpgrade(object? data)
+    {
+        if (!_ClearMinerAndUpgrade || levelReset <= 0) return;
+        if (PlayerRecords.GetCurrentLevel() % levelReset == 0) PlayerRecords.ResetMinerRoster();
+    }
+
+    // ---- what the player-data store and the analytics provide ----
+
+    /// <summary>The saved hole levels are a player record; the store plugs its reader in through <see cref="DataHoleInGameFactory"/>.</summary>
+    private static ILoad? CreateDataHoleInGame() => DataHoleInGameFactory?.Invoke();
+
+    public static Func<ILoad>? DataHoleInGameFactory { get; set; }
+
+    internal static void SendStartAnalytics()
+    {
+        if (!PlayerPrefs.HasKey(FirstOpenKey))
+        {
+            FirstOpenAnalytics?.Invoke();
+            PlayerPrefs.SetInt(FirstOpenKey, 1);
+            PlayerPrefs.Save();
+        }
+        OpenGameAnalytics?.Invoke();
+    }
+}

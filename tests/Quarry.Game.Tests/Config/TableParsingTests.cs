@@ -1,0 +1,91 @@
+using System.Globalization;
+using DataLoader.Runtime;
+using DataLoader.Runtime.Level.LevelConfig;
+using DataLoader.Runtime.Resource;
+using static Quarry.Game.Tests.Config.ConfigTestSupport;
+
+namespace Quarry.Game.Tests.Config;
+
+public class TableParsingTests
+{
+    // Guards against tables that read "2.5" as 25 (or fail) on a device set to a decimal comma.
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("en-US")]
+    public void NumbersParseTheSameWhateverTheCulture(string culture)
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            var objects = new ObjectLevelReader { data = Rows("1,10.5,1,50,1,200,1,300,1,500,1,2.25") };
+            objects.Initial();
+            var level = new LevelConfigReader { data = Rows("1,Boss_Golem,1,50,180.5,Up_TapDmg_01,Item_W_Gun,20") };
+            level.Initial();
+
+            Assert.Equal(10.5f, objects.GetCubeLevelData(1).hp);
+            Assert.Equal(2.25f, objects.GetMinerDamageData(1).hp);
+            Assert.Equal(180.5f, level.GetLevelConfig(1).time);
+        }
+        finally { CultureInfo.CurrentCulture = previous; }
+    }
+
+    [Fact]
+    public void ObjectDefinitionRowFillsAllSixColumns()
+    {
+        var reader = new ObjectLevelReader { data = Rows("1,10,1,50,1,200,1,300,1,500,1,2") };
+        reader.Initial();
+
+        Assert.Equal(new[] { 10f, 50f, 200f, 300f, 500f, 2f }, new[]
+        {
+            reader.GetCubeLevelData(1).hp, reader.GetGateLevelData(1).hp, reader.GetMineLevelData(1).hp,
+            reader.GetMiniBossLevelData(1).hp, reader.GetBossLevelData(1).hp, reader.GetMinerDamageData(1).hp,
+        });
+    }
+
+    // A broken cell must say where it is, or nobody can find it in a table of hundreds of cells.
+    [Theory]
+    [InlineData("1,Boss_Golem,one,50,180,Up,Item_W_Gun,20", 2, "\"one\"")]
+    [InlineData("1,Boss_Golem,1,50,1 80,Up,Item_W_Gun,20", 4, "\"1 80\"")]
+    [InlineData("1,Boss_Golem,1,50,180,Up,Item_W_Gun", 7, "is missing")]
+    public void BadCellErrorNamesTableRowAndCell(string row, int cell, string detail)
+    {
+        var reader = new LevelConfigReader { data = Rows("0,Boss_Golem,1,50,180,Up,Item_W_Gun,20", row), TableName = "LevelConfig" };
+
+        var error = Assert.Throws<TableLoadException>(reader.Initial);
+        Assert.Contains("Table \"LevelConfig\"", error.Message);
+        Assert.Contains("data row 1 (line 3)", error.Message);
+        Assert.Contains($"cell {cell}", error.Message);
+        Assert.Contains(detail, error.Message);
+    }
+
+    [Fact]
+    public void QuotedCellsKeepTheirCommas()
+    {
+        var file = CsvTableFile.Parse("id,weapons\n1,\"Item_W_Gun,Item_W_Laser\"\n");
+
+        Assert.Equal(new[] { "1", "Item_W_Gun,Item_W_Laser" }, file.Rows[0]);
+        Assert.Equal(new[] { "id", "weapons" }, file.Header);
+    }
+
+    [Fact]
+    public void CardLevelsRepeatTheLastValueOfShorterLists()
+    {
+        var reader = new CardConfigReader { data = Rows("Wood,Common,desc,\"1,2,3\",5,\"2,4\",1") };
+        reader.Initial();
+
+        var levels = reader.GetCardConfig("Wood_Common").levels.Select(l => (l.abilityValue, l.hammerAmount, l.cardAmount));
+        Assert.Equal(new[] { (1, 5, 2), (2, 5, 4), (3, 5, 4) }, levels);
+    }
+
+    [Fact]
+    public void CardListWithALetterFailsWithItsCell()
+    {
+        var reader = new CardConfigReader { data = Rows("Wood,Common,desc,\"1,x\",5,2,1") };
+
+        var error = Assert.Throws<TableLoadException>(reader.Initial);
+        Assert.Contains("cell 3", error.Message);
+        Assert.Contains("\"x\"", error.Message);
+    }
+}
