@@ -71,7 +71,13 @@ public sealed class FontCache : IDisposable
             return Raylib_cs.Raylib.GetFontDefault();
         }
         var f = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+        if (f.Texture.Id == 0 || f.GlyphCount == 0)
+        {
+            Debug.LogError($"Font '{path}' could not be loaded; text uses Raylib's built-in font.");
+            return Raylib_cs.Raylib.GetFontDefault();
+        }
         Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        Debug.Log($"Font '{Path.GetFileName(path)}': {f.GlyphCount} glyphs, atlas {f.Texture.Width}x{f.Texture.Height}.");
         return f;
     }
 

@@ -73,13 +73,11 @@ public sealed class WorldPass
         sprites.Clear();
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(SpaceConversion.ToRaylibLayout(SpaceConversion.AcceptRaylibWorld(view.worldToClip)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
+        // The whole world → clip transform goes in the projection; vertices arrive already in world space.
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(SpaceConversion.ToRaylibLayout(SpaceConversion.AcceptRaylibWorld(view.worldToClip)));
+        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(0);
@@ -128,10 +126,8 @@ public sealed class WorldPass
             Rlgl.EnableDepthMask();
         }
 
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
     }

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Quarry.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed class DesktopOptions
+{
+    public string? ScriptPath { get; private set; }
+    public int? Seed { get; private set; }
+    public string? ProfileFolder { get; private set; }
+    public bool DebugKeys { get; private set; }
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+    public bool Help { get; private set; }
+    /// <summary>Checks a saved screenshot is a real picture (not one flat colour) instead of running the game.</summary>
+    public string? CheckShotPath { get; private set; }
+    public List<string> Errors { get; } = new();
+
+    public const string Usage =
+        "Usage: Quarry [options]\n" +
+        "  --script FILE        run the commands in FILE (wait S, tap X Y, drag X1 Y1 X2 Y2 S, key K, shot FILE, quit);\n" +
+        "                       points are window pixels from the top-left, as read off a screenshot\n" +
+        "  --seed N             seed the game's randomness\n" +
+        "  --profile DIR        keep the player's data (preferences, log) in DIR\n" +
+        "  --debug-keys         turn the debug keys on\n" +
+        "  --width W --height H window size in pixels (default 540 x 960)\n" +
+        "  --check-shot FILE    exit 0 if the PNG FILE shows a picture, 1 if it is missing or one flat colour\n" +
+        "  --help               show this text";
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                o.Errors.Add($"{a} needs a value.");
+                return null;
+            }
+            switch (a)
+            {
+                case "--script": o.ScriptPath = Value(); break;
+                case "--profile": o.ProfileFolder = Value(); break;
+                case "--check-shot": o.CheckShotPath = Value(); break;
+                case "--debug-keys": o.DebugKeys = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--seed":
+                    if (Value() is { } s)
+                    {
+                        if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) o.Seed = seed;
+                        else o.Errors.Add($"--seed takes a whole number, not '{s}'.");
+                    }
+                    break;
+                case "--width": o.Width = Size(o, a, Value(), o.Width); break;
+                case "--height": o.Height = Size(o, a, Value(), o.Height); break;
+                default: o.Errors.Add($"Unknown option '{a}'."); break;
+            }
+        }
+        return o;
+    }
+
+    private static int Size(DesktopOptions o, string name, string? value, int fallback)
+    {
+        if (value is null) return fallback;
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 64 && n <= 16384) return n;
+        o.Errors.Add($"{name} takes a pixel count from 64 to 16384, not '{value}'.");
+        return fallback;
+    }
+}

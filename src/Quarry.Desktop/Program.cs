@@ -1,0 +1,101 @@
+using System.Reflection;
+using Quarry.Desktop;
+using Quarry.Engine;
+using Quarry.Platform.Raylib;
+
+// The desktop game: parse the command line, open the profile, the store and the window, boot, run frames.
+var options = DesktopOptions.Parse(args);
+if (options.Help)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+if (options.Errors.Count > 0)
+{
+    foreach (var e in options.Errors) Console.Error.WriteLine(e);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+if (options.CheckShotPath is { } shot) return ShotCheck.Run(shot);
+
+if (options.Seed is { } seed) Quarry.Engine.Random.InitState(seed);
+if (options.ProfileFolder is { } profileOverride) ProfileFolder.Override = profileOverride;
+Debug.DebugKeysEnabled = options.DebugKeys;
+
+FileLogSink? logFile = null;
+string profile;
+try
+{
+    profile = ProfileFolder.Get();
+    logFile = new FileLogSink(Path.Combine(profile, "quarry.log"));
+    Debug.AddSink(logFile);
+}
+catch (Exception e)
+{
+    profile = Path.GetTempPath();
+    Debug.LogError("The profile folder could not be used, the log stays on the console: " + e.Message);
+}
+Application.persistentDataPath = profile;
+
+var store = SqlitePreferencesStore.OpenProfile();
+PlayerPrefs.Store = store;
+
+using var platform = new RaylibPlatform();
+try
+{
+    platform.Open(options.Width, options.Height, "Quarry", Path.Combine(Resources.ContentRoot, "Fonts"));
+}
+catch (Exception e)
+{
+    Debug.LogError("The window could not open: " + e.Message);
+    store.Dispose();
+    return 1;
+}
+
+using var host = new GameHost(platform);
+platform.FocusChanged += focused =>
+{
+    host.Focus(focused);
+    // Losing focus is the desktop's "the player may not come back": get the data onto the disk now.
+    if (!focused) store.Checkpoint();
+};
+
+Boot(host);
+
+var runner = options.ScriptPath is { } scriptPath ? ScriptRunner.Load(scriptPath, platform) : null;
+var renderFailures = 0;
+while (!platform.CloseRequested && runner?.QuitRequested != true)
+{
+    platform.BeginFrame();
+    runner?.Update(Time.unscaledTimeAsDouble);
+    host.StepRealtime();
+    try
+    {
+        host.Render();
+    }
+    catch (Exception e)
+    {
+        // A broken frame is logged (a few times) and the game goes on with the next.
+        if (renderFailures++ < 5) Debug.LogException(e);
+    }
+}
+
+host.Quit();
+store.Checkpoint();
+store.Dispose();
+if (logFile is not null) { Debug.RemoveSink(logFile); logFile.Dispose(); }
+return 0;
+
+// The game's own start-up when it is in this build, else the platform's test scene.
+static void Boot(GameHost host)
+{
+    var boot = Type.GetType("Quarry.Game.GameBoot, Quarry.Game")?.GetMethod("Install", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
+    if (boot is not null)
+    {
+        boot.Invoke(null, null);
+        host.Boot("Loading");
+        return;
+    }
+    TestScene.Register();
+    host.Boot(TestScene.Name);
+}
