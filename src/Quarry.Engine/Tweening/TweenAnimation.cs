@@ -210,7 +210,7 @@ public class TweenAnimation : Behaviour
             case TweenAnimationType.ShakeRotation: return tr.TweenShakeRotation(d.duration, d.endValue, d.vibrato, d.randomness, d.fadeOut);
             case TweenAnimationType.ShakeScale: return tr.TweenShakeScale(d.duration, d.endValue, d.vibrato, d.randomness, d.fadeOut);
             default:
-                var ui = UITweenExtensions.CreateFor(d, go);
+                var ui = UITweenExtensions.CreateFor(d, go) ?? RendererTweenExtensions.CreateFor(d, go);
                 if (ui is null) Debug.LogWarning($"Tween animation on {name}: nothing on '{go.name}' takes a {d.type} tween.");
                 return ui;
         }
