@@ -14,13 +14,21 @@ internal static class ConfigTestSupport
     public static RowContainerData Rows(params string[] lines) =>
         new() { rowList = CsvTableFile.Parse("header\n" + string.Join("\n", lines) + "\n").Rows.Select(c => new RowData(c)).ToList() };
 
+    // The player-data store plugs its records in when the game assembly loads; tests that stand in for
+    // them put those back afterwards, so later tests see the real records again.
+    private static readonly Func<int> currentLevel = PlayerRecords.CurrentLevel;
+    private static readonly Func<DataType, int> powerUpLevel = PlayerRecords.PowerUpLevel;
+    private static readonly Func<int> holeLevelSize = PlayerRecords.HoleLevelSize;
+    private static readonly Func<string, bool> hasBossSkill = PlayerRecords.HasBossSkill;
+    private static readonly Action resetMinerRoster = PlayerRecords.ResetMinerRoster;
+
     public static void ResetPlayerRecords()
     {
-        PlayerRecords.CurrentLevel = () => 1;
-        PlayerRecords.PowerUpLevel = _ => 1;
-        PlayerRecords.HoleLevelSize = () => 0;
-        PlayerRecords.HasBossSkill = _ => false;
-        PlayerRecords.ResetMinerRoster = () => { };
+        PlayerRecords.CurrentLevel = currentLevel;
+        PlayerRecords.PowerUpLevel = powerUpLevel;
+        PlayerRecords.HoleLevelSize = holeLevelSize;
+        PlayerRecords.HasBossSkill = hasBossSkill;
+        PlayerRecords.ResetMinerRoster = resetMinerRoster;
     }
 }
 
