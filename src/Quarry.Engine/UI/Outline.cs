@@ -1,0 +1,6 @@
+namespace Quarry.Engine;
+
+/// <summary>Copies of the graphic drawn behind it in four diagonal offsets, outlining it.</summary>
+public sealed class Outline : Shadow
+{
+}
