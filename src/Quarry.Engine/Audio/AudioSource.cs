@@ -23,6 +23,7 @@ public sealed class AudioSource : Behaviour
     [NonCloned] private bool mainActive;
     [NonCloned] private bool paused;
     [NonCloned] private bool heldByListener;
+    [NonCloned] private float appliedPitch = 1f;
     private readonly List<AudioVoice> oneShots = new();
 
     public float volume
@@ -54,6 +55,7 @@ public sealed class AudioSource : Behaviour
         if (!isActiveAndEnabled) { Debug.LogWarning($"AudioSource '{name}': can not play a disabled audio source."); return; }
         var v = Effective(1f);
         var h = Backend.Play(clip, v, pitch, loop);
+        appliedPitch = pitch;
         main = new AudioVoice { handle = h, clip = clip, time = 0f, volumeScale = 1f, appliedVolume = v };
         mainActive = true;
         AudioRegistry.Add(this);
@@ -135,6 +137,12 @@ public sealed class AudioSource : Behaviour
         {
             heldByListener = hold;
             if (!paused) SetBackendPaused(hold);
+        }
+        if (pitch != appliedPitch)
+        {
+            appliedPitch = pitch;
+            if (mainActive) Backend.SetPitch(main.handle, pitch);
+            foreach (var s in oneShots) Backend.SetPitch(s.handle, pitch);
         }
         var dt = paused || hold ? 0f : realDelta * MathF.Abs(pitch);
 

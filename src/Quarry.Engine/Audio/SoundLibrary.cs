@@ -9,13 +9,14 @@ public static class SoundLibrary
     private const string Prefix = "Sound/";
     private static readonly Dictionary<string, AudioClip?> cache = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SoundDescription> defined = new(StringComparer.Ordinal);
-    private static bool registered;
+    // Answered only by this library: tells whether a resources reset has dropped it since it was hooked in.
+    private const string ProbePath = Prefix + "__synth_library_probe__";
+    private static readonly AudioClip probe = new("probe", Array.Empty<float>(), 22050);
 
-    /// <summary>Hooks the library into <see cref="Resources"/>; the host does this at start-up, more calls do nothing.</summary>
+    /// <summary>Hooks the library into <see cref="Resources"/> unless it is there already; every new host does this.</summary>
     public static void EnsureRegistered()
     {
-        if (registered) return;
-        registered = true;
+        if (Resources.Load(ProbePath, typeof(AudioClip)) is not null) return;
         Resources.RegisterLibrary(Lookup);
     }
 
@@ -64,6 +65,7 @@ public static class SoundLibrary
     private static object? Lookup(string path, Type type)
     {
         if (!type.IsAssignableFrom(typeof(AudioClip)) || !path.StartsWith(Prefix, StringComparison.Ordinal)) return null;
+        if (path == ProbePath) return probe;
         return Get(path[Prefix.Length..]);
     }
 
