@@ -1,0 +1,11 @@
+using Quarry.Engine;
+
+/// <summary>Registers the game's scenes and content with the engine; the desktop app and tests call it once.</summary>
+public static class GameBoot
+{
+    public static void Install()
+    {
+        SceneManager.RegisterScene(Model.SCENE_LOADING, LoadingSceneBuilder.Build);
+        SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, PrototypeSceneBuilder.Build);
+    }
+}
