@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game;
+
 /// <summary>Registers the game's scenes and content with the engine; the desktop app and tests call it once.</summary>
 public static class GameBoot
 {
