@@ -1,0 +1,115 @@
+using Quarry.Engine;
+using Quarry.Game.Presentation;
+using UI.Effect;
+
+namespace Quarry.Game.Tests.Presentation;
+
+public class ButtonTests : IDisposable
+{
+    private readonly TestDriver d = new();
+    private static readonly PointerEventData Pointer = new();
+
+    public void Dispose()
+    {
+        Time.timeScale = 1f;
+        d.Dispose();
+    }
+
+    private static (UIButton button, EffectScale scale) MakeButton(float timeUnlock, Vector3 ownScale)
+    {
+        var go = new GameObject("button");
+        go.transform.localScale = ownScale;
+        var scale = go.AddComponent<EffectScale>();
+        var button = go.AddComponent<UIButton>();
+        button.timeUnlock = timeUnlock;
+        return (button, scale);
+    }
+
+    private static void Tap(UIButton b)
+    {
+        b.OnPointerDown(Pointer);
+        b.OnPointerUp(Pointer);
+        b.OnPointerClick(Pointer);
+    }
+
+    [Fact]
+    public void ClickWhileLockedRunsNothingAndShowsNoPressButItsReleaseStillRestores()
+    {
+        var (button, _) = MakeButton(0.5f, Vector3.one);
+        var clicks = 0;
+        button.SetUpEvent(() => clicks++);
+        Tap(button);
+        d.RunFor(0.2f);
+
+        button.OnPointerDown(Pointer);
+        Assert.Equal(Vector3.one, button.transform.localScale); // locked: no press look
+        button.OnPointerUp(Pointer);
+        button.OnPointerClick(Pointer);
+        Assert.Equal(1, clicks);
+
+        d.RunFor(0.4f);
+        Tap(button);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void LockRunsOnGameTimeSoStoppedTimeKeepsTheButtonLocked()
+    {
+        var (button, _) = MakeButton(0.5f, Vector3.one);
+        var clicks = 0;
+        button.SetUpEvent(() => clicks++);
+        Tap(button);
+        Time.timeScale = 0f;
+        d.RunFor(2f);
+        Tap(button);
+        Assert.Equal(1, clicks);
+        Time.timeScale = 1f;
+        d.RunFor(0.6f);
+        Tap(button);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void SetUpEventKeepsOnlyTheLastHandler()
+    {
+        var (button, _) = MakeButton(0f, Vector3.one);
+        var calls = new List<string>();
+        button.SetUpEvent(() => calls.Add("first"));
+        button.SetUpEvent(() => calls.Add("second"));
+        Tap(button);
+        Assert.Equal(new[] { "second" }, calls);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.8f)]
+    [InlineData(1.5f)]
+    public void PressScaleReturnsToTheElementsOwnScaleNeverToNothing(float own)
+    {
+        var ownScale = Vector3.one * own;
+        var (button, scale) = MakeButton(0f, ownScale);
+        button.OnPointerUp(Pointer); // a stray release before any press
+        Assert.Equal(ownScale, button.transform.localScale);
+        button.OnPointerDown(Pointer);
+        Assert.Equal(scale.scaleTo, button.transform.localScale);
+        button.OnPointerUp(Pointer);
+        Assert.Equal(ownScale, button.transform.localScale);
+    }
+
+    [Fact]
+    public void PanelHideRunsItsCloseActionAtEveryHideUntilReplaced()
+    {
+        var panel = new GameObject("panel").AddComponent<ProbePanel>();
+        var canvas = panel.gameObject.AddComponent<Canvas>();
+        var closes = 0;
+        panel.OnShow(() => closes++);
+        Assert.True(canvas.enabled);
+        panel.OnHide();
+        panel.OnHide();
+        Assert.False(canvas.enabled);
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(2, closes);
+    }
+
+    public class ProbePanel : BaseUI { }
+}
