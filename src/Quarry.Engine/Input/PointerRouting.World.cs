@@ -31,6 +31,9 @@ internal static partial class PointerRouting
 
     internal static void ResetWorld() => worldPressCollider = null;
 
+    /// <summary>Runs the world half alone on the current input state, as if the interface said so.</summary>
+    internal static void RouteWorldOnly(bool pointerOverInterface) => RouteWorld(pointerOverInterface);
+
     private static void WorldPress(bool pointerOverInterface)
     {
         worldPressCollider = null;

@@ -9,7 +9,7 @@ namespace Quarry.Engine;
 /// </summary>
 internal static class BehaviourMessages
 {
-    private static readonly Dictionary<(Type, string, Type?), MethodInfo?> cache = new();
+    private static readonly Dictionary<(Type, string, Type?), (MethodInfo? method, bool takesArgument)> cache = new();
     private static readonly object?[] noArgs = Array.Empty<object?>();
 
     /// <summary>
@@ -27,23 +27,23 @@ internal static class BehaviourMessages
             if (c.destroyed || c is not Behaviour b) continue;
             if (!includeDisabled && !b.enabled) continue;
             if (go.destroyed || !go.activeInHierarchy) return; // an earlier handler removed the object
-            var m = Find(c.GetType(), message, argument?.GetType());
+            var (m, takesArgument) = Find(c.GetType(), message, argument?.GetType());
             if (m is null) continue;
             try
             {
-                if (m.GetParameters().Length == 0) m.Invoke(c, noArgs);
-                else m.Invoke(c, args ??= new[] { argument });
+                m.Invoke(c, takesArgument ? args ??= new[] { argument } : noArgs);
             }
             catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
         }
     }
 
-    private static MethodInfo? Find(Type type, string name, Type? argumentType)
+    private static (MethodInfo? method, bool takesArgument) Find(Type type, string name, Type? argumentType)
     {
         lock (cache)
         {
             if (cache.TryGetValue((type, name, argumentType), out var found)) return found;
-            found = Search(type, name, argumentType);
+            var m = Search(type, name, argumentType);
+            found = (m, m is not null && m.GetParameters().Length == 1);
             cache[(type, name, argumentType)] = found;
             return found;
         }

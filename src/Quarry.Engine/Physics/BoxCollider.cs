@@ -10,31 +10,30 @@ public sealed class BoxCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set => _center = value;
+        set { _center = value; ShapeChanged(); }
     }
 
     /// <summary>Size of the box in local space; negative sizes are taken as their magnitude.</summary>
     public Vector3 size
     {
         get => _size;
-        set => _size = value;
+        set { _size = value; ShapeChanged(); }
     }
 
-    internal override OrientedBox GetBox()
+    private protected override ProbeShape BuildShape(in Matrix4x4 m)
     {
-        var t = transform;
-        var s = t.lossyScale;
-        var half = Vector3.Scale(_size, s) * 0.5f;
-        return new OrientedBox(t.TransformPoint(_center), t.rotation, half);
-    }
-
-    internal override Bounds ComputeBounds() => GetBox().WorldBounds();
-
-    public override Vector3 ClosestPoint(Vector3 position) => owner is null ? position : GetBox().ClosestPoint(position);
-
-    internal override bool RayTest(Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
-    {
-        var box = GetBox();
-        return ShapeMath.RayBox(origin, direction, box, out t, out normal);
+        float sx = ColumnLength(m, 0), sy = ColumnLength(m, 1), sz = ColumnLength(m, 2);
+        var c = m.MultiplyPoint3x4(_center);
+        var half = new Vector3(_size.x * sx, _size.y * sy, _size.z * sz) * 0.5f;
+        const float tiny = 1e-8f;
+        if (sx < tiny || sy < tiny || sz < tiny)
+        {
+            // A flattened axis has no direction in the matrix; take the axes from the rotation instead.
+            return new ProbeShape(new OrientedBox(c, transform.rotation, half));
+        }
+        var ax = new Vector3(m.m00, m.m10, m.m20) / sx;
+        var ay = new Vector3(m.m01, m.m11, m.m21) / sy;
+        var az = new Vector3(m.m02, m.m12, m.m22) / sz;
+        return new ProbeShape(new OrientedBox(c, ax, ay, az, half));
     }
 }

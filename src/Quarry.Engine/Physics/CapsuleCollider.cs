@@ -16,7 +16,7 @@ public sealed class CapsuleCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set => _center = value;
+        set { _center = value; ShapeChanged(); }
     }
 
     /// <summary>Radius in local units.</summary>
@@ -25,12 +25,13 @@ public sealed class CapsuleCollider : Collider
         get => _radius;
         set
         {
-            if (value < 0f || float.IsNaN(value))
+            if (value < 0f || !float.IsFinite(value))
             {
                 Debug.LogError($"CapsuleCollider on '{name}': radius {value} is not valid; it stays {_radius}.");
                 return;
             }
             _radius = value;
+            ShapeChanged();
         }
     }
 
@@ -40,12 +41,13 @@ public sealed class CapsuleCollider : Collider
         get => _height;
         set
         {
-            if (value < 0f || float.IsNaN(value))
+            if (value < 0f || !float.IsFinite(value))
             {
                 Debug.LogError($"CapsuleCollider on '{name}': height {value} is not valid; it stays {_height}.");
                 return;
             }
             _height = value;
+            ShapeChanged();
         }
     }
 
@@ -61,50 +63,25 @@ public sealed class CapsuleCollider : Collider
                 return;
             }
             _direction = value;
+            ShapeChanged();
         }
     }
 
-    internal override bool TryGetSegment(out Vector3 a, out Vector3 b, out float r)
+    private protected override ProbeShape BuildShape(in Matrix4x4 m)
     {
-        var t = transform;
-        var s = t.lossyScale;
+        float sx = ColumnLength(m, 0), sy = ColumnLength(m, 1), sz = ColumnLength(m, 2);
         float along, across;
-        Vector3 axis;
+        Vector3 column;
         switch (_direction)
         {
-            case 0: along = MathF.Abs(s.x); across = MathF.Max(MathF.Abs(s.y), MathF.Abs(s.z)); axis = Vector3.right; break;
-            case 2: along = MathF.Abs(s.z); across = MathF.Max(MathF.Abs(s.x), MathF.Abs(s.y)); axis = Vector3.forward; break;
-            default: along = MathF.Abs(s.y); across = MathF.Max(MathF.Abs(s.x), MathF.Abs(s.z)); axis = Vector3.up; break;
+            case 0: along = sx; across = MathF.Max(sy, sz); column = new Vector3(m.m00, m.m10, m.m20); break;
+            case 2: along = sz; across = MathF.Max(sx, sy); column = new Vector3(m.m02, m.m12, m.m22); break;
+            default: along = sy; across = MathF.Max(sx, sz); column = new Vector3(m.m01, m.m11, m.m21); break;
         }
-        r = _radius * across;
+        var r = _radius * across;
         var halfLine = MathF.Max(0f, _height * along * 0.5f - r);
-        var c = t.TransformPoint(_center);
-        var w = t.rotation * axis;
-        a = c - w * halfLine;
-        b = c + w * halfLine;
-        return true;
-    }
-
-    internal override Bounds ComputeBounds()
-    {
-        TryGetSegment(out var a, out var b, out var r);
-        var bounds = new Bounds(a, Vector3.one * (2f * r));
-        bounds.Encapsulate(new Bounds(b, Vector3.one * (2f * r)));
-        return bounds;
-    }
-
-    public override Vector3 ClosestPoint(Vector3 position)
-    {
-        if (owner is null) return position;
-        TryGetSegment(out var a, out var b, out var r);
-        var c = ShapeMath.ClosestOnSegment(a, b, position);
-        var d = position - c;
-        return d.sqrMagnitude <= r * r ? position : c + d.normalized * r;
-    }
-
-    internal override bool RayTest(Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
-    {
-        TryGetSegment(out var a, out var b, out var r);
-        return ShapeMath.RayCapsule(origin, direction, a, b, r, out t, out normal);
+        var c = m.MultiplyPoint3x4(_center);
+        var w = along > 1e-8f ? column / along : Vector3.zero;
+        return new ProbeShape(c - w * halfLine, c + w * halfLine, r);
     }
 }

@@ -42,9 +42,6 @@ public abstract class Collider : Component
     /// <summary>The world-space axis-aligned box around the collider.</summary>
     public Bounds bounds => owner is null ? default : ComputeBounds();
 
-    /// <summary>The point of the collider nearest to <paramref name="position"/>; the position itself when inside.</summary>
-    public abstract Vector3 ClosestPoint(Vector3 position);
-
     /// <summary>Casts a ray against this collider alone, ignoring layers and its enabled state.</summary>
     public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance)
     {
@@ -58,22 +55,75 @@ public abstract class Collider : Component
     /// <summary>On, on a live object in a scene, not destroyed: the only colliders the world sees.</summary>
     internal bool IsLive => _enabled && !destroyed && owner is { } o && o.activeInHierarchyFlag && !o.destroyed && !o.isTemplate;
 
-    internal abstract Bounds ComputeBounds();
+    // The world shape is rebuilt only when the transform's matrix or a shape setting changed, so a query
+    // over thousands of still colliders costs a matrix compare and a box test each.
+    [NonCloned] private bool shapeCached;
+    [NonCloned] private Matrix4x4 shapeMatrix;
+    [NonCloned] private ProbeShape shape;
+    [NonCloned] private Bounds shapeBounds;
 
-    /// <summary>Exact ray test with a unit direction; t is the world distance to the entry point.</summary>
-    internal abstract bool RayTest(Vector3 origin, Vector3 direction, out float t, out Vector3 normal);
+    /// <summary>Called by shape setters: the cached world shape is out of date.</summary>
+    private protected void ShapeChanged() => shapeCached = false;
 
-    /// <summary>The swept-sphere form of round colliders; false for boxes.</summary>
-    internal virtual bool TryGetSegment(out Vector3 a, out Vector3 b, out float radius)
+    internal ProbeShape WorldShape()
     {
-        a = b = default;
-        radius = 0f;
-        return false;
+        var m = transform.localToWorldMatrix;
+        if (!shapeCached || !SameAffine(m, shapeMatrix))
+        {
+            shape = BuildShape(m);
+            shapeBounds = shape.Bounds();
+            shapeMatrix = m;
+            shapeCached = true;
+        }
+        return shape;
     }
 
-    /// <summary>The oriented-box form of box colliders.</summary>
-    internal virtual OrientedBox GetBox() => default;
+    internal Bounds ComputeBounds()
+    {
+        WorldShape();
+        return shapeBounds;
+    }
 
-    /// <summary>The largest absolute component of the object's world scale: round shapes stay round.</summary>
-    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.x), MathF.Max(MathF.Abs(v.y), MathF.Abs(v.z)));
+    /// <summary>The collider in world space for the object's matrix.</summary>
+    private protected abstract ProbeShape BuildShape(in Matrix4x4 m);
+
+    /// <summary>Exact ray test with a unit direction; t is the world distance to the entry point.</summary>
+    internal bool RayTest(Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
+    {
+        var s = WorldShape();
+        if (s.isBox) return ShapeMath.RayBox(origin, direction, s.box, out t, out normal);
+        normal = Vector3.zero;
+        if (s.a == s.b)
+        {
+            if (!ShapeMath.RaySphere(origin, direction, s.a, s.radius, out t)) return false;
+            normal = (origin + direction * t - s.a).normalized;
+            return true;
+        }
+        return ShapeMath.RayCapsule(origin, direction, s.a, s.b, s.radius, out t, out normal);
+    }
+
+    /// <summary>The nearest point of the world shape; the position itself when inside.</summary>
+    public Vector3 ClosestPoint(Vector3 position)
+    {
+        if (owner is null) return position;
+        var s = WorldShape();
+        if (s.isBox) return s.box.ClosestPoint(position);
+        var c = ShapeMath.ClosestOnSegment(s.a, s.b, position);
+        var d = position - c;
+        return d.sqrMagnitude <= s.radius * s.radius ? position : c + d.normalized * s.radius;
+    }
+
+    private static bool SameAffine(in Matrix4x4 a, in Matrix4x4 b) =>
+        a.m00 == b.m00 && a.m10 == b.m10 && a.m20 == b.m20 &&
+        a.m01 == b.m01 && a.m11 == b.m11 && a.m21 == b.m21 &&
+        a.m02 == b.m02 && a.m12 == b.m12 && a.m22 == b.m22 &&
+        a.m03 == b.m03 && a.m13 == b.m13 && a.m23 == b.m23;
+
+    /// <summary>Length of a matrix column: the world scale along that local axis.</summary>
+    internal static float ColumnLength(in Matrix4x4 m, int i) => i switch
+    {
+        0 => MathF.Sqrt(m.m00 * m.m00 + m.m10 * m.m10 + m.m20 * m.m20),
+        1 => MathF.Sqrt(m.m01 * m.m01 + m.m11 * m.m11 + m.m21 * m.m21),
+        _ => MathF.Sqrt(m.m02 * m.m02 + m.m12 * m.m12 + m.m22 * m.m22),
+    };
 }

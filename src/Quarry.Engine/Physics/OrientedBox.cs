@@ -16,6 +16,15 @@ internal readonly struct OrientedBox
         this.half = new Vector3(MathF.Abs(half.x), MathF.Abs(half.y), MathF.Abs(half.z));
     }
 
+    public OrientedBox(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half)
+    {
+        this.center = center;
+        this.axisX = axisX;
+        this.axisY = axisY;
+        this.axisZ = axisZ;
+        this.half = new Vector3(MathF.Abs(half.x), MathF.Abs(half.y), MathF.Abs(half.z));
+    }
+
     public Vector3 Axis(int i) => i == 0 ? axisX : i == 1 ? axisY : axisZ;
 
     /// <summary>The point in box coordinates (along its axes, from its centre).</summary>

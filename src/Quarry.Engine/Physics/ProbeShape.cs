@@ -25,8 +25,7 @@ internal readonly struct ProbeShape
         this.radius = radius;
     }
 
-    public static ProbeShape Of(Collider c) =>
-        c.TryGetSegment(out var a, out var b, out var r) ? new ProbeShape(a, b, r) : new ProbeShape(c.GetBox());
+    public static ProbeShape Of(Collider c) => c.WorldShape();
 
     public Bounds Bounds()
     {

@@ -10,7 +10,7 @@ public sealed class SphereCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set => _center = value;
+        set { _center = value; ShapeChanged(); }
     }
 
     /// <summary>Radius in local units; a negative radius is logged and ignored.</summary>
@@ -19,43 +19,20 @@ public sealed class SphereCollider : Collider
         get => _radius;
         set
         {
-            if (value < 0f || float.IsNaN(value))
+            if (value < 0f || !float.IsFinite(value))
             {
                 Debug.LogError($"SphereCollider on '{name}': radius {value} is not valid; it stays {_radius}.");
                 return;
             }
             _radius = value;
+            ShapeChanged();
         }
     }
 
-    internal override bool TryGetSegment(out Vector3 a, out Vector3 b, out float r)
+    private protected override ProbeShape BuildShape(in Matrix4x4 m)
     {
-        var t = transform;
-        a = b = t.TransformPoint(_center);
-        r = _radius * MaxAbs(t.lossyScale);
-        return true;
-    }
-
-    internal override Bounds ComputeBounds()
-    {
-        TryGetSegment(out var c, out _, out var r);
-        return new Bounds(c, Vector3.one * (2f * r));
-    }
-
-    public override Vector3 ClosestPoint(Vector3 position)
-    {
-        if (owner is null) return position;
-        TryGetSegment(out var c, out _, out var r);
-        var d = position - c;
-        return d.sqrMagnitude <= r * r ? position : c + d.normalized * r;
-    }
-
-    internal override bool RayTest(Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
-    {
-        TryGetSegment(out var c, out _, out var r);
-        normal = Vector3.zero;
-        if (!ShapeMath.RaySphere(origin, direction, c, r, out t)) return false;
-        normal = (origin + direction * t - c).normalized;
-        return true;
+        var c = m.MultiplyPoint3x4(_center);
+        var scale = MathF.Max(ColumnLength(m, 0), MathF.Max(ColumnLength(m, 1), ColumnLength(m, 2)));
+        return new ProbeShape(c, c, _radius * scale);
     }
 }

@@ -1,0 +1,50 @@
+namespace Quarry.Engine.Tests.Physics;
+
+/// <summary>A fresh headless world per test, with helpers to place shapes and step fixed time.</summary>
+internal sealed class PhysicsWorldFixture : IDisposable
+{
+    public PhysicsWorldFixture()
+    {
+        Platform = new HeadlessPlatform();
+        Host = new GameHost(Platform);
+        Screen.SetSize(540, 960);
+        Time.fixedDeltaTime = 0.02f;
+    }
+
+    public HeadlessPlatform Platform { get; }
+    public GameHost Host { get; }
+
+    /// <summary>One frame exactly one fixed step long, so each call runs one physics step.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Host.Step(Time.fixedDeltaTime);
+    }
+
+    public static GameObject Box(Vector3 position, Vector3? size = null, Quaternion? rotation = null, Vector3? scale = null, string name = "Box")
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        if (rotation is { } r) go.transform.rotation = r;
+        if (scale is { } s) go.transform.localScale = s;
+        var box = go.AddComponent<BoxCollider>();
+        if (size is { } sz) box.size = sz;
+        return go;
+    }
+
+    public static GameObject Sphere(Vector3 position, float radius = 0.5f, string name = "Sphere")
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.AddComponent<SphereCollider>().radius = radius;
+        return go;
+    }
+
+    public static Camera MainCamera(Vector3 position, Quaternion rotation)
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.SetPositionAndRotation(position, rotation);
+        return go.AddComponent<Camera>();
+    }
+
+    public void Dispose() => Host.Dispose();
+}
