@@ -82,7 +82,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content is null || !isActiveAndEnabled || View is not { } view) return;
-        pointerStartLocal = ScreenToLocal(view, eventData.position);
+        // From the press point, so the content stays under the finger instead of lagging by the threshold.
+        pointerStartLocal = ScreenToLocal(view, eventData.pressPosition);
         contentStartPosition = content.anchoredPosition;
         dragging = true;
     }

@@ -1,0 +1,49 @@
+namespace Quarry.Engine.Tests.UI;
+
+public class DrawListTests : UIFixture
+{
+    [Fact]
+    public void ItemsComeInDrawOrderWithGroupAlphaAndClip()
+    {
+        var back = MakeCanvas("back", 0);
+        var front = MakeCanvas("front", 5);
+        var panel = Box(back, "panel", 540f, 960f, 400f, 400f);
+        panel.gameObject.AddComponent<Mask>();
+        panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var child = Box(panel, "child", 200f, 200f, 100f, 100f);
+        child.GetComponent<Image>()!.color = new Color(1f, 0f, 0f, 0.8f);
+        var label = new GameObject("label", typeof(RectTransform)).AddComponent<Text>();
+        label.transform.SetParent(front.transform, false);
+        label.text = "<color=#00FF00>Hi</color>";
+        label.gameObject.AddComponent<Outline>();
+
+        var items = new List<UIDrawItem>();
+        UIDrawList.Collect(items);
+
+        Assert.Equal(new[] { "panel", "child", "label" }, items.Select(i => i.graphic.name));
+        Assert.Equal(0.4f, items[1].color.a, 4);
+        Assert.True(items[1].hasClip);
+        Assert.Equal(Rect.MinMaxRect(340f, 760f, 740f, 1160f), items[1].clipRect);
+        Assert.False(items[0].hasClip);
+        Assert.True(items[2].isText);
+        Assert.Equal(UIEffectKind.Outline, items[2].effect);
+        Assert.True(Assert.Single(items[2].runs!).hasColor);
+    }
+
+    [Fact]
+    public void CollectingAgainWithTheSameListDoesNotAllocate()
+    {
+        var canvas = MakeCanvas();
+        for (var i = 0; i < 20; i++) Box(canvas, "b" + i, 50f * i, 100f, 40f, 40f);
+        var items = new List<UIDrawItem>();
+        UIDrawList.Collect(items);
+        UIDrawList.Collect(items);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        UIDrawList.Collect(items);
+        var after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(20, items.Count);
+        Assert.Equal(0, after - before);
+    }
+}
