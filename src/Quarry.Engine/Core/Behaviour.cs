@@ -33,6 +33,9 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Copies the enabled flag onto a fresh clone before its lifecycle runs.</summary>
+    internal void SetEnabledForClone(bool value) => _enabled = value;
+
     public bool isActiveAndEnabled => _enabled && owner is not null && !destroyed && owner.activeInHierarchy;
 
     // Lifecycle callbacks: override them as `protected override`; the engine calls them through the

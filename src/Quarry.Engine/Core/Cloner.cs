@@ -49,6 +49,8 @@ internal static class Cloner
             foreach (var pair in map.ToArray())
                 if (pair.Key is Component from) CopyFields(from, pair.Value, map, from.GetType().Assembly == engineAssembly);
             foreach (var pair in map)
+                if (pair.Key is Behaviour fromB && pair.Value is Behaviour toB) toB.SetEnabledForClone(fromB.enabled);
+            foreach (var pair in map)
                 if (pair.Value is Component to) to.OnCloned();
 
             root.name = source.name + "(Clone)";

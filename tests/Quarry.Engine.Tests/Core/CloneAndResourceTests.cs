@@ -51,6 +51,17 @@ public class CloneAndResourceTests : EngineFixture
     }
 
     [Fact]
+    public void DisabledBehaviourStaysDisabledInItsClone()
+    {
+        var src = new GameObject("src");
+        var h = src.AddComponent<Holder>();
+        h.enabled = false;
+        var copy = EngineObject.Instantiate(src).GetComponent<Holder>()!;
+        Assert.False(copy.enabled);
+        Assert.True(copy.awoke); // Awake runs for disabled scripts too; OnEnable does not
+    }
+
+    [Fact]
     public void TemplateLoadsOnceAndNeverRunsCallbacksUntilCloned()
     {
         var builds = 0;
