@@ -33,7 +33,7 @@ public abstract class Graphic : Behaviour
     /// <summary>The canvas that draws this graphic (the nearest one up the hierarchy).</summary>
     public Canvas? canvas => GetComponentInParent<Canvas>(true);
 
-    /// <summary>Tints the colour; kept for code that fades or tints through this call.</summary>
+    /// <summary>Sets the alpha at once (tweens do gradual fades); kept for code written against this call.</summary>
     public void CrossFadeAlpha(float targetAlpha, float duration, bool ignoreTimeScale) => alpha = targetAlpha;
 
     /// <summary>Sets the colour at once; tweens do the gradual change.</summary>

@@ -25,6 +25,8 @@ public class Text : Graphic
 
     [NonCloned] private readonly List<TextRun> runCache = new();
     [NonCloned] private bool runsDirty = true;
+    // Bumped on every change of the string or its tag handling; measurement caches key on it.
+    [NonCloned] private int textVersion;
     [NonCloned] private int measureKey = int.MinValue;
     [NonCloned] private float cachedPrefWidth, cachedPrefHeight;
     [NonCloned] private int fitKey = int.MinValue;
@@ -40,13 +42,14 @@ public class Text : Graphic
             if (string.Equals(v, _text, StringComparison.Ordinal)) return;
             _text = v;
             runsDirty = true;
+            textVersion++;
         }
     }
 
     public bool supportRichText
     {
         get => _supportRichText;
-        set { if (_supportRichText != value) { _supportRichText = value; runsDirty = true; } }
+        set { if (_supportRichText != value) { _supportRichText = value; runsDirty = true; textVersion++; } }
     }
 
     /// <summary>The text split into styled runs (one run when rich text is off or there are no tags).</summary>
@@ -88,6 +91,7 @@ public class Text : Graphic
     public override void SetAllDirty()
     {
         runsDirty = true;
+        textVersion++;
         measureKey = fitKey = int.MinValue;
     }
 
@@ -99,7 +103,7 @@ public class Text : Graphic
     private int RunsVersion()
     {
         _ = runs;
-        return HashCode.Combine(_text, _supportRichText, fontStyle);
+        return HashCode.Combine(textVersion, fontStyle);
     }
 
     private void Measure()
@@ -182,5 +186,6 @@ public class Text : Graphic
     {
         base.OnCloned();
         runsDirty = true;
+        textVersion++;
     }
 }

@@ -46,4 +46,30 @@ public class DrawListTests : UIFixture
         Assert.Equal(20, items.Count);
         Assert.Equal(0, after - before);
     }
+
+    [Fact]
+    public void ANestedCanvasWithItsOwnOrderDrawsAndTakesThePointerByThatOrder()
+    {
+        var hud = MakeCanvas("hud", 0);
+        var popups = MakeCanvas("popups", 5);
+        var counterGo = new GameObject("counter", typeof(RectTransform), typeof(Canvas));
+        counterGo.transform.SetParent(hud.transform, false);
+        var counter = counterGo.GetComponent<Canvas>()!;
+        counter.overrideSorting = true;
+        counter.sortingOrder = 50;   // raised while coins fly in
+        Box(popups, "popup", 540f, 960f, 300f, 300f).gameObject.AddComponent<Recorder>();
+        Box(counterGo.GetComponent<RectTransform>()!, "coin", 50f, 50f, 300f, 300f).gameObject.AddComponent<Recorder>();
+        Box(hud, "hudBar", 540f, 960f, 300f, 300f);
+
+        var items = new List<UIDrawItem>();
+        UIDrawList.Collect(items);
+        Tap(new Vector2(540f, 960f));
+
+        Assert.Equal(new[] { "hudBar", "popup", "coin" }, items.Select(i => i.graphic.name));
+        Assert.Equal("coin.Click", Recorder.Lines.Last());
+
+        hud.enabled = false;   // switching the outer canvas off hides the nested one too
+        UIDrawList.Collect(items);
+        Assert.Equal(new[] { "popup" }, items.Select(i => i.graphic.name));
+    }
 }
