@@ -11,12 +11,12 @@ namespace DataLoader.Runtime.TarvelloLocalData;
 /// configuration loader is created (it reads the hole levels while loading), so it is installed when the
 /// game's code is first loaded rather than by any scene object.
 /// </summary>
-internal static class PlayerRecordsHookup
+public static class PlayerRecordsHookup
 {
 #pragma warning disable CA2255 // The game assembly is the application; its seam must be wired before any scene runs.
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Install()
+    public static void Install()
     {
         PlayerRecords.CurrentLevel = () => Loader()?.LevelSaveData.GetCurrentLevel() ?? new LevelSaveData().GetCurrentLevel();
         PlayerRecords.PowerUpLevel = PowerUpLevel;
@@ -24,6 +24,8 @@ internal static class PlayerRecordsHookup
         PlayerRecords.HasBossSkill = skill => (Loader()?.BossCollectionLocalData ?? new BossCollectionLocalData()).IsCheckSkillExist(skill);
         PlayerRecords.ResetMinerRoster = () => (Loader()?.MinerInformationLocalData ?? new MinerInformationLocalData()).Save(new MinerInformations());
         DataConfigLoader.DataHoleInGameFactory = () => new DataHoleInGame();
+        DataConfigLoader.FirstOpenAnalytics = Quarry.Game.Foundation.Analytics.StartAnalytics.FirstOpen;
+        DataConfigLoader.OpenGameAnalytics = Quarry.Game.Foundation.Analytics.StartAnalytics.OpenGame;
     }
 
     private static GameDataLoader? Loader() =>

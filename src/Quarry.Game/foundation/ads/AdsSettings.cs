@@ -1,0 +1,41 @@
+using Quarry.Engine;
+
+namespace Quarry.Game.Foundation.Ads;
+
+/// <summary>
+/// The per-build advertisement settings: the three ad-unit ids from content/Settings/Ads.json, and the SDK key
+/// from the environment (QUARRY_ADS_SDK_KEY) so it is never shipped in the code or the content.
+/// </summary>
+public sealed class AdsSettings
+{
+    public const string ResourcePath = "Settings/Ads";
+    public const string SdkKeyVariable = "QUARRY_ADS_SDK_KEY";
+
+    public string idReward = string.Empty;
+    public string idBanner = string.Empty;
+    public string idIntertial = string.Empty;
+
+    /// <summary>Never logged; the local sponsor break needs none.</summary>
+    public string sdkKey = string.Empty;
+
+    public static AdsSettings Load()
+    {
+        var settings = new AdsSettings();
+        var asset = Resources.Load<TextAsset>(ResourcePath);
+        if (asset is null)
+            Debug.LogWarning($"Advertisement settings \"{ResourcePath}.json\" are missing; ads use empty unit ids.");
+        else
+        {
+            try
+            {
+                settings = JsonSettings.FromJson<AdsSettings>(asset.text) ?? settings;
+            }
+            catch (System.Text.Json.JsonException e)
+            {
+                Debug.LogError($"Advertisement settings \"{ResourcePath}.json\" could not be read ({e.Message}); ads use empty unit ids.");
+            }
+        }
+        settings.sdkKey = Environment.GetEnvironmentVariable(SdkKeyVariable) ?? string.Empty;
+        return settings;
+    }
+}
