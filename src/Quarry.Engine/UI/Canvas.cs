@@ -14,6 +14,8 @@ public sealed class Canvas : Behaviour
     public bool overrideSorting;
     /// <summary>Distance in front of the camera for ScreenSpaceCamera; kept for the renderer.</summary>
     public float planeDistance = 100f;
+    /// <summary>The camera a world-space canvas is seen through for pointer hits; <see cref="Camera.main"/> when unset.</summary>
+    public Camera? worldCamera;
 
     [NonCloned] internal int registrationOrder;
 

@@ -265,8 +265,18 @@ internal static class UIFrame
         }
         var proj = CanvasProjection.worldToScreen;
         a = b = c = d = default;
-        if (proj is null) return false;
-        var pa = proj(corners[0]); var pb = proj(corners[1]); var pc = proj(corners[2]); var pd = proj(corners[3]);
+        Vector3 pa, pb, pc, pd;
+        if (proj is not null)
+        {
+            pa = proj(corners[0]); pb = proj(corners[1]); pc = proj(corners[2]); pd = proj(corners[3]);
+        }
+        else
+        {
+            var cam = canvas.rootCanvas.worldCamera ?? Camera.main;
+            if (cam is null) return false;
+            pa = cam.WorldToScreenPoint(corners[0]); pb = cam.WorldToScreenPoint(corners[1]);
+            pc = cam.WorldToScreenPoint(corners[2]); pd = cam.WorldToScreenPoint(corners[3]);
+        }
         if (pa.z < 0f || pb.z < 0f || pc.z < 0f || pd.z < 0f) return false;
         a = pa; b = pb; c = pc; d = pd;
         return true;

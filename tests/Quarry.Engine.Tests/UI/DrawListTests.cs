@@ -72,4 +72,29 @@ public class DrawListTests : UIFixture
         UIDrawList.Collect(items);
         Assert.Equal(new[] { "popup" }, items.Select(i => i.graphic.name));
     }
+
+    [Fact]
+    public void WorldSpaceCanvasesDrawFirstAndAreHitThroughTheProjection()
+    {
+        // A stand-in camera: one world unit is one pixel, shifted to the screen centre.
+        CanvasProjection.worldToScreen = p => new Vector3(p.x + 540f, p.y + 960f, 10f);
+        var overlay = MakeCanvas("overlay", -100);
+        Box(overlay, "far", 100f, 100f, 50f, 50f).gameObject.AddComponent<Recorder>();
+        var worldGo = new GameObject("bars", typeof(RectTransform), typeof(Canvas));
+        var world = worldGo.GetComponent<Canvas>()!;
+        world.renderMode = RenderMode.WorldSpace;
+        world.sortingOrder = 100;
+        ((RectTransform)worldGo.transform).sizeDelta = new Vector2(200f, 200f);
+        var bar = Box(worldGo.GetComponent<RectTransform>()!, "hpBar", 100f, 100f, 80f, 20f);
+        bar.gameObject.AddComponent<Recorder>();
+
+        var items = new List<UIDrawItem>();
+        UIDrawList.Collect(items);
+        Tap(new Vector2(540f, 960f));
+
+        Assert.Equal(new[] { "hpBar", "far" }, items.Select(i => i.graphic.name));
+        Assert.Equal(RenderMode.WorldSpace, items[0].renderMode);
+        Assert.Equal(new Vector3(-40f, -10f, 0f), items[0].world0);
+        Assert.Equal("hpBar.Click", Recorder.Lines.Last());
+    }
 }
