@@ -12,6 +12,8 @@ public sealed class DesktopOptions
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Help { get; private set; }
+    /// <summary>Boots the platform's own test scene (every shape, text, a small interface) instead of the game.</summary>
+    public bool TestScene { get; private set; }
     /// <summary>Checks a saved screenshot is a real picture (not one flat colour) instead of running the game.</summary>
     public string? CheckShotPath { get; private set; }
     public List<string> Errors { get; } = new();
@@ -24,6 +26,7 @@ public sealed class DesktopOptions
         "  --profile DIR        keep the player's data (preferences, log) in DIR\n" +
         "  --debug-keys         turn the debug keys on\n" +
         "  --width W --height H window size in pixels (default 540 x 960)\n" +
+        "  --test-scene         show the platform's test scene instead of the game\n" +
         "  --check-shot FILE    exit 0 if the PNG FILE shows a picture, 1 if it is missing or one flat colour\n" +
         "  --help               show this text";
 
@@ -45,6 +48,7 @@ public sealed class DesktopOptions
                 case "--profile": o.ProfileFolder = Value(); break;
                 case "--check-shot": o.CheckShotPath = Value(); break;
                 case "--debug-keys": o.DebugKeys = true; break;
+                case "--test-scene": o.TestScene = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--seed":
                     if (Value() is { } s)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Quarry.Desktop;
 using Quarry.Engine;
 using Quarry.Platform.Raylib;
@@ -60,7 +59,16 @@ platform.FocusChanged += focused =>
     if (!focused) store.Checkpoint();
 };
 
-Boot(host);
+if (options.TestScene)
+{
+    TestScene.Register();
+    host.Boot(TestScene.Name);
+}
+else
+{
+    Quarry.Game.GameBoot.Install();
+    host.Boot("Loading");
+}
 
 var runner = options.ScriptPath is { } scriptPath ? ScriptRunner.Load(scriptPath, platform) : null;
 var renderFailures = 0;
@@ -85,17 +93,3 @@ store.Checkpoint();
 store.Dispose();
 if (logFile is not null) { Debug.RemoveSink(logFile); logFile.Dispose(); }
 return 0;
-
-// The game's own start-up when it is in this build, else the platform's test scene.
-static void Boot(GameHost host)
-{
-    var boot = Type.GetType("Quarry.Game.GameBoot, Quarry.Game")?.GetMethod("Install", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
-    if (boot is not null)
-    {
-        boot.Invoke(null, null);
-        host.Boot("Loading");
-        return;
-    }
-    TestScene.Register();
-    host.Boot(TestScene.Name);
-}

@@ -5,11 +5,34 @@ namespace Quarry.Platform.Raylib;
 /// <summary>Turns the scene's cameras into the views a frame draws, in depth order.</summary>
 public static class CameraViews
 {
-    /// <summary>Fills <paramref name="into"/> with the views for a render target of the given size.</summary>
+    /// <summary>Fills <paramref name="into"/> with the views of the enabled cameras (the fallback view when there is none).</summary>
     public static void Collect(List<CameraView> into, int width, int height)
     {
         into.Clear();
-        into.Add(Fallback(width, height));
+        foreach (var cam in Camera.allCameras) into.Add(From(cam));
+        if (into.Count == 0) into.Add(Fallback(width, height));
+    }
+
+    /// <summary>
+    /// A camera's view from its own matrices, the same ones its screen-point rays and projections use, so
+    /// what is drawn under the pointer is what the pointer picks.
+    /// </summary>
+    public static CameraView From(Camera cam)
+    {
+        var t = cam.transform;
+        var rot = t.rotation;
+        return new CameraView
+        {
+            worldToClip = SpaceConversion.DepthZeroToOneToGl(cam.projectionMatrix * cam.worldToCameraMatrix),
+            eye = t.position,
+            up = rot * Vector3.up,
+            right = rot * Vector3.right,
+            background = cam.backgroundColor,
+            clearColor = cam.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor,
+            clearDepth = cam.clearFlags != CameraClearFlags.Nothing,
+            cullingMask = cam.cullingMask,
+            pixelRect = cam.pixelRect,
+        };
     }
 
     /// <summary>

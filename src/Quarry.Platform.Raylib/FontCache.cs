@@ -96,6 +96,9 @@ public sealed class FontCache : IDisposable
         return n;
     }
 
+    /// <summary>The loaded face, for drawing text into images (sprite glyphs).</summary>
+    public Font FaceFor(bool isBold) => Face(isBold);
+
     private Font Face(bool isBold)
     {
         if (!loaded) Refresh();

@@ -13,10 +13,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Fonts = new FontCache(fontFolder);
         World = new WorldPass(Fonts);
+        Ui = new UiPass(Fonts);
+        Atlas = new SpriteAtlas(Fonts);
+        SpriteAtlas.Current = Atlas;
+        TextMetrics.Current = new RaylibFontMetrics(Fonts);
     }
 
     public FontCache Fonts { get; }
     public WorldPass World { get; }
+    public UiPass Ui { get; }
+    public SpriteAtlas Atlas { get; }
 
     /// <summary>Called between drawing and presenting, e.g. to draw a comparison in the benchmark.</summary>
     public Action? AfterDraw { get; set; }
@@ -37,16 +43,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var first = true;
         foreach (var v in views)
         {
-            if (v.clearColor || first) Raylib_cs.Raylib.ClearBackground(ColorConversion.ToRaylib(v.background));
+            var r = v.pixelRect;
+            var full = r.x <= 0f && r.y <= 0f && r.width >= w && r.height >= h;
+            if (v.clearColor || first)
+            {
+                var bg = v.background;
+                bg.a = 1f;
+                if (full) Raylib_cs.Raylib.ClearBackground(ColorConversion.ToRaylib(bg));
+                else
+                {
+                    // A camera covering part of the window clears only its part (scissor rows count from the top).
+                    Raylib_cs.Raylib.BeginScissorMode((int)r.x, (int)(h - r.y - r.height), (int)r.width, (int)r.height);
+                    Raylib_cs.Raylib.ClearBackground(ColorConversion.ToRaylib(bg));
+                    Raylib_cs.Raylib.EndScissorMode();
+                }
+            }
             first = false;
+            // GL's viewport counts from the bottom-left like the game's pixel rect.
+            Rlgl.Viewport((int)r.x, (int)r.y, (int)r.width, (int)r.height);
             World.Draw(v);
+            Rlgl.Viewport(0, 0, w, h);
             World.DrawTexts(v, h);
         }
         Rlgl.DrawRenderBatchActive();
+        Ui.Draw(w, h);
         AfterDraw?.Invoke();
         while (screenshots.Count > 0) Screenshot.Save(screenshots.Dequeue());
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    public void Dispose() => Fonts.Dispose();
+    public void Dispose()
+    {
+        if (SpriteAtlas.Current == Atlas) SpriteAtlas.Current = null;
+        Atlas.Dispose();
+        Fonts.Dispose();
+    }
 }

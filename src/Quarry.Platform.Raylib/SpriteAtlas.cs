@@ -1,21 +1,260 @@
+using Quarry.Engine;
+using Raylib_cs;
+using Color = Quarry.Engine.Color;
+using Vector2 = Quarry.Engine.Vector2;
+using RColor = Raylib_cs.Color;
+using RaylibApi = Raylib_cs.Raylib;
+
 namespace Quarry.Platform.Raylib;
 
 /// <summary>
-/// Sprites of the library rasterised once into one texture; the renderer asks it for a sprite's place.
-/// Until the sprite library's descriptions are rasterised, it knows no sprite and every sprite draws
-/// the placeholder.
+/// Library sprites rasterised once, when first drawn, into 2048² atlas pages (shelf-packed, 2 px apart).
+/// A description's shapes are filled in order with 4× supersampled edges; glyphs come from the game font.
+/// Pages changed during a frame are uploaded before drawing.
 /// </summary>
-public sealed class SpriteAtlas
+public sealed class SpriteAtlas : IDisposable
 {
-    /// <summary>Where a sprite sits in the atlas texture, in texture coordinates (v down).</summary>
-    public readonly record struct Region(float u0, float v0, float u1, float v1);
+    public const int PageSize = 2048;
+    private const int Gap = 2;
 
-    private readonly Dictionary<string, Region> regions = new(StringComparer.Ordinal);
+    /// <summary>Where a sprite sits: its page and texture coordinates (v counts down from the top).</summary>
+    public readonly record struct Region(int page, float u0, float vTop, float u1, float vBottom);
 
-    /// <summary>The atlas of the running window, or null before one is built.</summary>
+    private sealed class Page
+    {
+        public RColor[] pixels = new RColor[PageSize * PageSize];
+        public Texture2D texture;
+        public bool uploaded;
+        public bool dirty;
+        public int x, y, rowHeight;
+    }
+
+    private readonly List<Page> pages = new();
+    private readonly Dictionary<SpriteDescription, Region> regions = new(ReferenceEqualityComparer.Instance);
+    private readonly FontCache fonts;
+
+    public SpriteAtlas(FontCache fonts) { this.fonts = fonts; }
+
+    /// <summary>The atlas of the running window, or null before the window opened.</summary>
     public static SpriteAtlas? Current { get; set; }
 
-    public uint TextureId { get; private set; }
+    /// <summary>The region of a sprite, rasterising it on first use; null for a sprite without a picture.</summary>
+    public Region? Find(Sprite? sprite)
+    {
+        var d = sprite?.description;
+        if (d is null) return null;
+        if (regions.TryGetValue(d, out var r)) return r;
+        r = Add(d);
+        regions[d] = r;
+        return r;
+    }
 
-    public Region? Find(string path) => regions.TryGetValue(path, out var r) ? r : null;
+    /// <summary>The region for a library path (world sprites name theirs); unknown paths give the placeholder.</summary>
+    public Region? Find(string path) => string.IsNullOrEmpty(path) ? null : Find(SpriteLibrary.Get(path));
+
+    /// <summary>Uploads pages that gained sprites; call before the frame's first textured draw.</summary>
+    public unsafe void Upload()
+    {
+        foreach (var p in pages)
+        {
+            if (!p.dirty) continue;
+            fixed (RColor* data = p.pixels)
+            {
+                if (!p.uploaded)
+                {
+                    var img = new Raylib_cs.Image { Data = data, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    p.texture = RaylibApi.LoadTextureFromImage(img);
+                    RaylibApi.SetTextureFilter(p.texture, TextureFilter.Bilinear);
+                    p.uploaded = true;
+                }
+                else RaylibApi.UpdateTexture(p.texture, data);
+            }
+            p.dirty = false;
+        }
+    }
+
+    private Region Add(SpriteDescription d)
+    {
+        var w = Math.Clamp(d.width, 1, PageSize - Gap * 2);
+        var h = Math.Clamp(d.height, 1, PageSize - Gap * 2);
+        var page = pages.Count > 0 ? pages[^1] : null;
+        if (page is not null && page.x + w + Gap > PageSize) { page.x = Gap; page.y += page.rowHeight + Gap; page.rowHeight = 0; }
+        if (page is null || page.y + h + Gap > PageSize)
+        {
+            page = new Page { x = Gap, y = Gap };
+            pages.Add(page);
+        }
+        var ox = page.x;
+        var oy = page.y;
+        page.x += w + Gap;
+        page.rowHeight = Math.Max(page.rowHeight, h);
+        page.dirty = true;
+        Rasterize(d, page.pixels, ox, oy, w, h);
+        // Regions name their page, not its texture: a page gets its texture only on its first upload.
+        return new Region(pages.IndexOf(page), (ox + 0.5f) / PageSize, (oy + 0.5f) / PageSize,
+            (ox + w - 0.5f) / PageSize, (oy + h - 0.5f) / PageSize);
+    }
+
+    /// <summary>The texture of a region's page, uploading the page first if it changed.</summary>
+    public uint TextureOf(Region r)
+    {
+        if (r.page >= pages.Count) return 0;
+        var p = pages[r.page];
+        // A sprite first met mid-frame is drawn that same frame: its page goes up now. Draws already
+        // queued only use parts of the page that don't change.
+        if (p.dirty) Upload();
+        return p.texture.Id;
+    }
+
+    // ---- rasterising ----
+
+    private static readonly (float x, float y)[] Samples = { (0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f) };
+
+    private void Rasterize(SpriteDescription d, RColor[] page, int ox, int oy, int w, int h)
+    {
+        foreach (var s in d.shapes)
+        {
+            if (s is null) continue;
+            if (s.kind == SpriteShapeKind.Glyph) { DrawGlyph(s, page, ox, oy, w, h); continue; }
+            var box = Bounds(s);
+            var x0 = Math.Max(0, (int)MathF.Floor(box.xMin));
+            var x1 = Math.Min(w, (int)MathF.Ceiling(box.xMax));
+            var y0 = Math.Max(0, (int)MathF.Floor(box.yMin));
+            var y1 = Math.Min(h, (int)MathF.Ceiling(box.yMax));
+            for (var py = y0; py < y1; py++)
+                for (var px = x0; px < x1; px++)
+                {
+                    var hits = 0;
+                    foreach (var (sx, sy) in Samples)
+                        if (Inside(s, px + sx, py + sy)) hits++;
+                    if (hits == 0) continue;
+                    // Description rows count up from the bottom; the page counts down from the top.
+                    Blend(ref page[(oy + (h - 1 - py)) * PageSize + ox + px], s.color, hits / 4f);
+                }
+        }
+    }
+
+    private static Rect Bounds(SpriteShape s)
+    {
+        switch (s.kind)
+        {
+            case SpriteShapeKind.Circle:
+            case SpriteShapeKind.Ring:
+                return new Rect(s.centre.x - s.radius, s.centre.y - s.radius, s.radius * 2f, s.radius * 2f);
+            case SpriteShapeKind.Triangle:
+            case SpriteShapeKind.Polygon:
+            {
+                if (s.points.Length == 0) return Rect.zero;
+                float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+                foreach (var p in s.points) { minX = MathF.Min(minX, p.x); minY = MathF.Min(minY, p.y); maxX = MathF.Max(maxX, p.x); maxY = MathF.Max(maxY, p.y); }
+                return Rect.MinMaxRect(minX, minY, maxX, maxY);
+            }
+            default:
+                return s.area;
+        }
+    }
+
+    private static bool Inside(SpriteShape s, float x, float y)
+    {
+        switch (s.kind)
+        {
+            case SpriteShapeKind.Rect:
+                return x >= s.area.x && x < s.area.x + s.area.width && y >= s.area.y && y < s.area.y + s.area.height;
+            case SpriteShapeKind.RoundedRect:
+            {
+                var r = MathF.Min(s.thickness, MathF.Min(s.area.width, s.area.height) * 0.5f);
+                var cx = Math.Clamp(x, s.area.x + r, s.area.x + s.area.width - r);
+                var cy = Math.Clamp(y, s.area.y + r, s.area.y + s.area.height - r);
+                if (x < s.area.x || x >= s.area.x + s.area.width || y < s.area.y || y >= s.area.y + s.area.height) return false;
+                var dx = x - cx; var dy = y - cy;
+                return dx * dx + dy * dy <= r * r;
+            }
+            case SpriteShapeKind.Circle:
+            {
+                var dx = x - s.centre.x; var dy = y - s.centre.y;
+                return dx * dx + dy * dy <= s.radius * s.radius;
+            }
+            case SpriteShapeKind.Ring:
+            {
+                var dx = x - s.centre.x; var dy = y - s.centre.y;
+                var d2 = dx * dx + dy * dy;
+                var inner = MathF.Max(0f, s.radius - s.thickness);
+                return d2 <= s.radius * s.radius && d2 >= inner * inner;
+            }
+            case SpriteShapeKind.Triangle:
+            case SpriteShapeKind.Polygon:
+                return InPolygon(s.points, x, y);
+            default:
+                return false;
+        }
+    }
+
+    // Even-odd rule, so a polygon may be given in either winding.
+    private static bool InPolygon(Vector2[] pts, float x, float y)
+    {
+        var inside = false;
+        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+        {
+            var a = pts[i]; var b = pts[j];
+            if ((a.y > y) != (b.y > y) && x < (b.x - a.x) * (y - a.y) / (b.y - a.y) + a.x) inside = !inside;
+        }
+        return inside;
+    }
+
+    private static void Blend(ref RColor dst, Color src, float coverage)
+    {
+        var a = Math.Clamp(src.a * coverage, 0f, 1f);
+        if (a <= 0f) return;
+        var da = dst.A / 255f;
+        var outA = a + da * (1f - a);
+        if (outA <= 0f) return;
+        float Mix(float s, byte d) => (s * a + d / 255f * da * (1f - a)) / outA;
+        dst = new RColor(ColorConversion.ToByte(Mix(src.r, dst.R)), ColorConversion.ToByte(Mix(src.g, dst.G)),
+            ColorConversion.ToByte(Mix(src.b, dst.B)), ColorConversion.ToByte(outA));
+    }
+
+    private unsafe void DrawGlyph(SpriteShape s, RColor[] page, int ox, int oy, int w, int h)
+    {
+        if (string.IsNullOrEmpty(s.text) || s.area.height < 1f) return;
+        var font = fonts.FaceFor(s.bold);
+        var text = fonts.Prepare(s.text);
+        var size = s.area.height * 0.8f;
+        var measured = RaylibApi.MeasureTextEx(font, text, size, 0f);
+        if (measured.X > s.area.width && measured.X > 0f)
+        {
+            size *= s.area.width / measured.X;
+            measured = RaylibApi.MeasureTextEx(font, text, size, 0f);
+        }
+        var img = RaylibApi.ImageTextEx(font, text, size, 0f, new RColor(255, 255, 255, 255));
+        try
+        {
+            var colors = (RColor*)RaylibApi.LoadImageColors(img);
+            var left = s.area.x + (s.area.width - img.Width) * 0.5f;
+            // Centre the text box in the area; image rows go down from the area's top.
+            var top = s.area.y + s.area.height - (s.area.height - img.Height) * 0.5f;
+            for (var iy = 0; iy < img.Height; iy++)
+                for (var ix = 0; ix < img.Width; ix++)
+                {
+                    var c = colors[iy * img.Width + ix];
+                    if (c.A == 0) continue;
+                    var px = (int)MathF.Round(left) + ix;
+                    var pyUp = (int)MathF.Round(top) - 1 - iy;
+                    if (px < 0 || px >= w || pyUp < 0 || pyUp >= h) continue;
+                    Blend(ref page[(oy + (h - 1 - pyUp)) * PageSize + ox + px], s.color, c.A / 255f);
+                }
+            RaylibApi.UnloadImageColors(colors);
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(img);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages)
+            if (p.uploaded) RaylibApi.UnloadTexture(p.texture);
+        pages.Clear();
+        regions.Clear();
+    }
 }

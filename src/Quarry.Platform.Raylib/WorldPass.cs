@@ -80,8 +80,6 @@ public sealed class WorldPass
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(0);
-
         var list = RendererRegistry.Renderers;
         for (var i = 0; i < list.Count; i++)
         {
@@ -189,6 +187,7 @@ public sealed class WorldPass
         var eye = view.eye;
         Rlgl.CheckRenderBatchLimit(corners.Length + 3);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         var unlit = ColorConversion.ToRaylib(color);
         var sent = 0;
         for (var i = 0; i < corners.Length; i += 3)
@@ -239,6 +238,7 @@ public sealed class WorldPass
         var segments = l.loop ? n : n - 1;
         Rlgl.CheckRenderBatchLimit(segments * 6 + 6);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (var i = 0; i < segments; i++)
         {
             var t0 = (float)i / (n - 1);
@@ -281,29 +281,31 @@ public sealed class WorldPass
         var hx = right * (sp.size.x * 0.5f * scale.x);
         var hy = up * (sp.size.y * 0.5f * scale.y);
         var c = t.position;
-        var region = atlas?.Find(sp.spritePath);
+        var sprite = sp.sprite ?? (string.IsNullOrEmpty(sp.spritePath) ? null : SpriteLibrary.Get(sp.spritePath));
+        var region = sprite is null ? null : atlas?.Find(sprite);
         if (region is null && warnedSprites.Add(sp.spritePath))
-            Debug.LogWarning($"Sprite '{sp.spritePath}' is not in the sprite library; drawing a placeholder.");
+            Debug.LogWarning($"Sprite renderer '{sp.name}' has no sprite to draw ('{sp.spritePath}'); drawing a placeholder.");
         var tint = ColorConversion.ToRaylib(region is null ? new Color(1f, 0f, 1f, sp.color.a) : sp.color);
         Rlgl.CheckRenderBatchLimit(8);
         if (region is { } reg && atlas is not null)
         {
-            Rlgl.SetTexture(atlas.TextureId);
-            var u0 = reg.u0; var u1 = reg.u1; var v0 = reg.v0; var v1 = reg.v1;
+            atlas.Upload();
+            var u0 = reg.u0; var u1 = reg.u1; var vTop = reg.vTop; var vBottom = reg.vBottom;
             if (sp.flipX) (u0, u1) = (u1, u0);
-            if (sp.flipY) (v0, v1) = (v1, v0);
+            if (sp.flipY) (vTop, vBottom) = (vBottom, vTop);
             Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(atlas.TextureOf(reg));
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-            TexVertex(c - hx + hy, u0, v0);
-            TexVertex(c - hx - hy, u0, v1);
-            TexVertex(c + hx - hy, u1, v1);
-            TexVertex(c + hx + hy, u1, v0);
+            TexVertex(c - hx + hy, u0, vTop);
+            TexVertex(c - hx - hy, u0, vBottom);
+            TexVertex(c + hx - hy, u1, vBottom);
+            TexVertex(c + hx + hy, u1, vTop);
             Rlgl.End();
-            Rlgl.SetTexture(0);
         }
         else
         {
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             Quad(c - hx - hy, c - hx + hy, c + hx + hy, c + hx - hy, tint, tint, tint, tint);
             Rlgl.End();
         }

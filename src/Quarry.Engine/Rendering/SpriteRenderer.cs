@@ -6,6 +6,8 @@ namespace Quarry.Engine;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    /// <summary>The sprite drawn; when null, the one at <see cref="spritePath"/> in the sprite library.</summary>
+    public Sprite? sprite;
     /// <summary>The library path of the sprite ("UI/..."); an unknown path draws a placeholder.</summary>
     public string spritePath = string.Empty;
     public Color color = Color.white;
