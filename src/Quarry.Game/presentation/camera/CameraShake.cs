@@ -1,0 +1,65 @@
+using Quarry.Engine;
+
+namespace Quarry.Game.Presentation;
+
+/// <summary>
+/// A timed random shake of the object's position. The shake is an offset laid over wherever the object
+/// rests: each frame the previous offset is taken back before the next is applied, and when the time is up
+/// the last offset is taken back once. Idle frames leave the position alone, so drags and tweens that move
+/// the same object are never pinned back.
+/// </summary>
+public class CameraShake : Behaviour
+{
+    public float shakeTimer = -1f;
+    public float shakeAmount;
+    public static CameraShake? myCameraShake;
+    /// <summary>The rest position: where the object stands without the shake's offset.</summary>
+    public Vector3 startPos;
+
+    [NonCloned] private Vector3 appliedOffset;
+    [NonCloned] private bool shaking;
+
+    protected override void Awake()
+    {
+        myCameraShake = this;
+        startPos = transform.position;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(myCameraShake, this)) myCameraShake = null;
+    }
+
+    /// <summary>Shakes with strength <paramref name="shakePwr"/> for <paramref name="shakeDur"/> seconds (a new call restarts the timer).</summary>
+    public void ShakeCamera(float shakePwr, float shakeDur)
+    {
+        if (!float.IsFinite(shakePwr) || !float.IsFinite(shakeDur))
+        {
+            Debug.LogError($"CameraShake: ignored a shake of strength {shakePwr} for {shakeDur} s.");
+            return;
+        }
+        shakeTimer = shakeDur;
+        shakeAmount = shakePwr;
+    }
+
+    protected override void Update()
+    {
+        if (shakeTimer >= 0f)
+        {
+            var rest = transform.position - appliedOffset;
+            var u = Random.insideUnitCircle;
+            appliedOffset = new Vector3(u.x * shakeAmount * 0.3f, u.y * shakeAmount, 0f);
+            startPos = rest;
+            transform.position = rest + appliedOffset;
+            shaking = true;
+            shakeTimer -= Time.deltaTime;
+        }
+        else if (shaking)
+        {
+            transform.position -= appliedOffset;
+            appliedOffset = Vector3.zero;
+            startPos = transform.position;
+            shaking = false;
+        }
+    }
+}
