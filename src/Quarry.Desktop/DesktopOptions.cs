@@ -16,6 +16,8 @@ public sealed class DesktopOptions
     public bool TestScene { get; private set; }
     /// <summary>Checks a saved screenshot is a real picture (not one flat colour) instead of running the game.</summary>
     public string? CheckShotPath { get; private set; }
+    /// <summary>With --check-shot: only ask that the file exists and decodes.</summary>
+    public bool AllowFlatShot { get; private set; }
     public List<string> Errors { get; } = new();
 
     public const string Usage =
@@ -28,6 +30,7 @@ public sealed class DesktopOptions
         "  --width W --height H window size in pixels (default 540 x 960)\n" +
         "  --test-scene         show the platform's test scene instead of the game\n" +
         "  --check-shot FILE    exit 0 if the PNG FILE shows a picture, 1 if it is missing or one flat colour\n" +
+        "  --allow-flat         with --check-shot: a readable one-colour picture passes too\n" +
         "  --help               show this text";
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -49,6 +52,7 @@ public sealed class DesktopOptions
                 case "--check-shot": o.CheckShotPath = Value(); break;
                 case "--debug-keys": o.DebugKeys = true; break;
                 case "--test-scene": o.TestScene = true; break;
+                case "--allow-flat": o.AllowFlatShot = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--seed":
                     if (Value() is { } s)

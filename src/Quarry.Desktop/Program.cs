@@ -15,7 +15,7 @@ if (options.Errors.Count > 0)
     Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
 }
-if (options.CheckShotPath is { } shot) return ShotCheck.Run(shot);
+if (options.CheckShotPath is { } shot) return ShotCheck.Run(shot, options.AllowFlatShot);
 
 if (options.Seed is { } seed) Quarry.Engine.Random.InitState(seed);
 if (options.ProfileFolder is { } profileOverride) ProfileFolder.Override = profileOverride;

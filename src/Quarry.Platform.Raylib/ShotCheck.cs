@@ -7,9 +7,12 @@ namespace Quarry.Platform.Raylib;
 public static class ShotCheck
 {
     /// <summary>0 when the picture is fine, 1 otherwise (with the reason on standard error).</summary>
-    public static unsafe int Run(string path)
+    /// <param name="path">The PNG to check.</param>
+    /// <param name="allowFlat">Only ask that the file exists and decodes; a flat picture passes.</param>
+    public static unsafe int Run(string path, bool allowFlat = false)
     {
         if (!File.Exists(path)) return Fail($"{path}: no such file.");
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = RaylibApi.LoadImage(path);
         if (image.Width <= 0 || image.Height <= 0) return Fail($"{path}: not a readable image.");
         try
@@ -30,7 +33,7 @@ public static class ShotCheck
             var top = counts.Values.Max();
             var others = total - top;
             Console.WriteLine($"{path}: {image.Width}x{image.Height}, {counts.Count} colours sampled, {100.0 * others / total:0.0}% off the main colour.");
-            if (counts.Count < 3 || others < total / 100) return Fail($"{path}: the picture is blank (one flat colour).");
+            if (!allowFlat && (counts.Count < 3 || others < total / 100)) return Fail($"{path}: the picture is blank (one flat colour).");
             return 0;
         }
         finally
