@@ -9,5 +9,6 @@ public static class GameBoot
     {
         SceneManager.RegisterScene(Model.SCENE_LOADING, LoadingSceneBuilder.Build);
         SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, PrototypeSceneBuilder.Build);
+        UiContent.Install();
     }
 }

@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Foundation.Abilities;
 
 namespace Animations.Runtime.Common;
 
@@ -6,7 +7,7 @@ namespace Animations.Runtime.Common;
 /// How game logic plays a character's animations: by name, with a playback speed, and with the events
 /// authored in the clips relayed by name to whoever listens (abilities, sounds, effects).
 /// </summary>
-public abstract class BaseAnimation : Behaviour, ILoad
+public abstract class BaseAnimation : Behaviour, ILoad, IAnimationEventSource
 {
     /// <summary>The name last asked for.</summary>
     public string animationState = string.Empty;

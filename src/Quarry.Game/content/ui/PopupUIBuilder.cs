@@ -1,0 +1,18 @@
+using Quarry.Engine;
+using UI.Presenter.Base;
+
+/// <summary>The popup manager: its own canvas above the game's interface, kept for the whole run.</summary>
+public static class PopupUIBuilder
+{
+    public const int SortingOrder = 500;
+
+    public static PopupUI Build()
+    {
+        PopupTemplates.Register();
+        var canvas = SceneUi.Canvas("PopupUI", SortingOrder);
+        canvas.gameObject.AddComponent<GraphicRaycaster>();
+        var manager = canvas.gameObject.AddComponent<PopupUI>();
+        manager.canvas = canvas;
+        return manager;
+    }
+}

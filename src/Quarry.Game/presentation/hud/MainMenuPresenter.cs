@@ -1,0 +1,4 @@
+namespace Quarry.Game.Presentation;
+
+/// <summary>An empty panel kept for the main menu.</summary>
+public class MainMenuPresenter : BaseUI { }
