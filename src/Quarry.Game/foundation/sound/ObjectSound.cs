@@ -3,7 +3,7 @@ using Quarry.Engine;
 namespace Quarry.Game.Foundation.Sound;
 
 /// <summary>A sound played as an effect of an object.</summary>
-public class ObjectSound : Behaviour
+public class ObjectSound : Behaviour, IEffect
 {
     public string pathSound = string.Empty;
 
