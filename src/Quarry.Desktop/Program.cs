@@ -35,6 +35,7 @@ catch (Exception e)
     Debug.LogError("The profile folder could not be used, the log stays on the console: " + e.Message);
 }
 Application.persistentDataPath = profile;
+GameServices.UseProfileFolder(profile);
 
 var store = SqlitePreferencesStore.OpenProfile();
 PlayerPrefs.Store = store;

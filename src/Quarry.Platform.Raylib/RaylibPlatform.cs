@@ -65,7 +65,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
             focused = nowFocused;
             FocusChanged?.Invoke(focused);
         }
-        audio.Update();
+        // The audio backend is stepped by the engine's frame (after animation), not here.
     }
 
     /// <summary>Saves the next drawn frame as a PNG.</summary>

@@ -1,4 +1,6 @@
 using Quarry.Engine;
+using Quarry.Game.Foundation.Sound;
+using Quarry.Game.Foundation.Ads;
 
 /// <summary>The first scene: the loading curtain and the managers that live for the whole run.</summary>
 public static class LoadingSceneBuilder
@@ -13,6 +15,9 @@ public static class LoadingSceneBuilder
         // Tables load before the player records: two record defaults read the tables.
         new GameObject("DataConfigLoader").AddComponent<Quarry.Game.Foundation.Config.DataConfigLoader>();
         new GameObject("GameDataLoader").AddComponent<Controller.GameDataLoader>();
+        new GameObject("SoundController").AddComponent<SoundController>();
+        new GameObject("MaxAdsManager").AddComponent<MaxAdsManager>();
+        PopupUIBuilder.Build();
 
         var canvas = SceneUi.Canvas("LoadingCanvas", 1000);
         var presenter = canvas.gameObject.AddComponent<LoadingPresenter>();

@@ -14,6 +14,7 @@ public static class PrototypeSceneBuilder
         cam.fieldOfView = 50f;
         camGo.transform.position = new Vector3(2.5f, 11f, -6f);
         camGo.transform.rotation = Quaternion.Euler(55f, 0f, 0f);
+        Quarry.Game.Content.CameraRig.Install(camGo);
 
         var lightGo = new GameObject("Directional Light");
         var light = lightGo.AddComponent<Light>();
@@ -28,5 +29,6 @@ public static class PrototypeSceneBuilder
 
         var hud = SceneUi.Canvas("HUD", 0);
         hud.gameObject.AddComponent<GraphicRaycaster>();
+        HudBuilder.Build(hud.transform);
     }
 }

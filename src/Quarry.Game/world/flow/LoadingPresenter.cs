@@ -26,11 +26,7 @@ public class LoadingPresenter : Behaviour
         StartCoroutine(LoadYourAsyncScene(Model.SCENE_PROTOTYPE, 1f, null));
     }
 
-    // The sound player is a separate manager; start-up plays the menu music through it when it exists.
-    private static void StartMusic() => MusicStarter?.Invoke("MusicBG", true);
-
-    /// <summary>Set by the sound player when it starts, so the curtain can start the music without knowing it.</summary>
-    public static Action<string, bool>? MusicStarter { get; set; }
+    private static void StartMusic() => MySound.Instance?.PlayMusic("MusicBG", true);
 
     /// <summary>Closes the curtain over <paramref name="duration"/> seconds, then runs the action.</summary>
     public void ShowLoading(float duration, Action? action)
