@@ -63,6 +63,9 @@ public class EngineFrameBenchmark
         }
         // Let every Start run and every routine reach its first wait before measuring.
         for (var i = 0; i < 10; i++) host.Step(1f / 60f);
+        // A benchmark of an idle world would flatter us: make sure the load is really there.
+        if (Tween.TotalActive < 500 || CoroutineScheduler.Count < 500)
+            throw new InvalidOperationException($"Expected 500 tweens and 500 routines, found {Tween.TotalActive} and {CoroutineScheduler.Count}.");
     }
 
     [Benchmark]
