@@ -17,6 +17,7 @@ public class CameraShake : Behaviour
     public Vector3 startPos;
 
     [NonCloned] private Vector3 appliedOffset;
+    [NonCloned] private Vector3 lastWritten;
     [NonCloned] private bool shaking;
 
     protected override void Awake()
@@ -46,20 +47,28 @@ public class CameraShake : Behaviour
     {
         if (shakeTimer >= 0f)
         {
-            var rest = transform.position - appliedOffset;
+            var rest = RestPosition();
             var u = Random.insideUnitCircle;
             appliedOffset = new Vector3(u.x * shakeAmount * 0.3f, u.y * shakeAmount, 0f);
             startPos = rest;
-            transform.position = rest + appliedOffset;
+            transform.position = lastWritten = rest + appliedOffset;
             shaking = true;
             shakeTimer -= Time.deltaTime;
         }
         else if (shaking)
         {
-            transform.position -= appliedOffset;
+            transform.position = startPos = RestPosition();
             appliedOffset = Vector3.zero;
-            startPos = transform.position;
             shaking = false;
         }
+    }
+
+    // Untouched since our last frame, the rest is exactly what we kept; moved by someone else, it is
+    // where they put it less our offset.
+    private Vector3 RestPosition()
+    {
+        if (!shaking) return transform.position;
+        var p = transform.position;
+        return p == lastWritten ? startPos : p - appliedOffset;
     }
 }
