@@ -173,6 +173,7 @@ public class DataConfigLoaderTests
         var previous = Quarry.Engine.PlayerPrefs.Store;
         Quarry.Engine.PlayerPrefs.Store = new Quarry.Engine.MemoryPreferencesStore();
         int firstOpen = 0, openGame = 0;
+        var (keptFirstOpen, keptOpenGame) = (DataConfigLoader.FirstOpenAnalytics, DataConfigLoader.OpenGameAnalytics);
         DataConfigLoader.FirstOpenAnalytics = () => firstOpen++;
         DataConfigLoader.OpenGameAnalytics = () => openGame++;
         try
@@ -187,8 +188,8 @@ public class DataConfigLoaderTests
         finally
         {
             Quarry.Engine.PlayerPrefs.Store = previous;
-            DataConfigLoader.FirstOpenAnalytics = null;
-            DataConfigLoader.OpenGameAnalytics = null;
+            DataConfigLoader.FirstOpenAnalytics = keptFirstOpen;
+            DataConfigLoader.OpenGameAnalytics = keptOpenGame;
         }
     }
 }
