@@ -14,13 +14,8 @@ public class MoveToCanvasEffect : Behaviour
 
     public RectTransform? uiTransform;
 
-    /// <summary>Flies to a world position; a physics body on the object is removed first so it cannot fall away.</summary>
-    public void Initialize(Vector3 pos, Action<GameObject>? onComplete)
-    {
-        var body = GetComponentInChildren<Rigidbody>(true);
-        if (body is not null) DestroyImmediate(body);
-        Fly(pos, onComplete);
-    }
+    /// <summary>Flies to a world position.</summary>
+    public void Initialize(Vector3 pos, Action<GameObject>? onComplete) => Fly(pos, onComplete);
 
     /// <summary>Flies to an interface element. Without one the object is handed over at once, so the reward still lands.</summary>
     public void Initialize(RectTransform? ui, Action<GameObject>? onComplete)
@@ -69,8 +64,11 @@ public class MoveToCanvasEffect : Behaviour
         return cam.ScreenToWorldPoint(new Vector3(screenPoint.x, screenPoint.y, depth));
     }
 
+    // A physics body on the flyer is removed first, whatever the target: gravity would pull it off its path.
     private void Fly(Vector3 target, Action<GameObject>? onComplete)
     {
+        var body = GetComponentInChildren<Rigidbody>(true);
+        if (body is not null) DestroyImmediate(body);
         // A pooled flyer sent again drops its old flight and its old receiver.
         Tween.Kill(transform);
         transform.TweenScale(Vector3.one * 0.1f, FlightTime);
