@@ -10,5 +10,6 @@ public static class GameBoot
         SceneManager.RegisterScene(Model.SCENE_LOADING, LoadingSceneBuilder.Build);
         SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, PrototypeSceneBuilder.Build);
         UiContent.Install();
+        Quarry.Game.Content.VfxContent.Register();
     }
 }

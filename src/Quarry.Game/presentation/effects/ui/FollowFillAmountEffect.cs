@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Presentation;
 
 namespace Effect;
 
@@ -10,9 +11,6 @@ public class FollowFillAmountEffect : Behaviour
     public float targetWidth;
     public float offset;
     public Vector2 originAnchoredPosition;
-
-    /// <summary>Whether the HUD shows the boss-fight controls; the HUD sets this when it is built.</summary>
-    public static Func<bool> isShowBossUI = () => false;
 
     protected override void Awake()
     {
@@ -29,9 +27,12 @@ public class FollowFillAmountEffect : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_image is null || !isShowBossUI()) return;
+        if (_image is null || !ShowsBossUI()) return;
         SetX(offset - (targetWidth - targetWidth * _image.fillAmount));
     }
+
+    // The marker only moves while the HUD shows the boss-fight controls.
+    private static bool ShowsBossUI() => GamePlayUI.Exists && GamePlayUI.Instance!.isShowBossUI;
 
     private void SetX(float x)
     {
