@@ -1,7 +1,7 @@
 namespace Quarry.Engine;
 
 /// <summary>A store that lives only in memory; tests and headless runs use it.</summary>
-public sealed class MemoryPreferencesStore : IPreferencesStore
+public sealed class MemoryPreferencesStore : TypedPreferencesStore, IPreferencesStore
 {
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly object gate = new();
@@ -14,14 +14,6 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
 
     /// <summary>Number of entries held.</summary>
     public int Count { get { lock (gate) return values.Count; } }
-
-    public int GetInt(string key, int defaultValue = 0) => TryGet(key, out var v) ? v.IntOr(defaultValue) : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => TryGet(key, out var v) ? v.FloatOr(defaultValue) : defaultValue;
-    public string GetString(string key, string defaultValue = "") => TryGet(key, out var v) ? v.StringOr(defaultValue) : defaultValue;
-
-    public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
-    public void SetFloat(string key, float value) => Set(key, PreferenceValue.FromFloat(value));
-    public void SetString(string key, string? value) => Set(key, PreferenceValue.FromString(value));
 
     public bool HasKey(string key)
     {
@@ -52,13 +44,13 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
 
     public void Dispose() { }
 
-    private bool TryGet(string key, out PreferenceValue value)
+    private protected override bool TryGet(string key, out PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate) return values.TryGetValue(key, out value);
     }
 
-    private void Set(string key, PreferenceValue value)
+    private protected override void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate) values[key] = value;

@@ -12,7 +12,7 @@ namespace Quarry.Engine;
 /// a power cut. A file that cannot be opened is moved aside and a fresh store starts: the player loses
 /// the broken data, never the start-up.
 /// </remarks>
-public sealed class SqlitePreferencesStore : IPreferencesStore
+public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferencesStore
 {
     /// <summary>Name of the store file inside the profile folder.</summary>
     public const string FileName = "prefs.db";
@@ -71,14 +71,6 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         }
         return new SqlitePreferencesStore(folder);
     }
-
-    public int GetInt(string key, int defaultValue = 0) => TryGet(key, out var v) ? v.IntOr(defaultValue) : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => TryGet(key, out var v) ? v.FloatOr(defaultValue) : defaultValue;
-    public string GetString(string key, string defaultValue = "") => TryGet(key, out var v) ? v.StringOr(defaultValue) : defaultValue;
-
-    public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
-    public void SetFloat(string key, float value) => Set(key, PreferenceValue.FromFloat(value));
-    public void SetString(string key, string? value) => Set(key, PreferenceValue.FromString(value));
 
     public bool HasKey(string key)
     {
@@ -142,13 +134,13 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         }
     }
 
-    private bool TryGet(string key, out PreferenceValue value)
+    private protected override bool TryGet(string key, out PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate) return values.TryGetValue(key, out value);
     }
 
-    private void Set(string key, PreferenceValue value)
+    private protected override void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
