@@ -77,6 +77,51 @@ public static class Utils
     public static string? GetStringEnumOfValue<T>(int value) where T : struct, Enum =>
         Enum.GetName(typeof(T), Enum.ToObject(typeof(T), value));
 
+    /// <summary>
+    /// Where an interface element sits in the world: its position read as a screen point (an overlay canvas's
+    /// space is the window's pixels) and carried along the main camera's ray onto the plane of the element's
+    /// rectangle. Used to start world effects from a button or to send a pickup towards a HUD counter.
+    /// </summary>
+    public static Vector2 GetWorldPositionOfCanvasElement(RectTransform element)
+    {
+        if (element is null)
+        {
+            Debug.LogError("GetWorldPositionOfCanvasElement was given no element.");
+            return Vector2.zero;
+        }
+        var cam = MainCamera(nameof(GetWorldPositionOfCanvasElement));
+        if (cam is null) return Vector2.zero;
+        var ray = cam.ScreenPointToRay(element.position);
+        var plane = new Plane(element.rotation * Vector3.back, element.position);
+        if (!plane.Raycast(ray, out var enter))
+        {
+            Debug.LogWarning($"GetWorldPositionOfCanvasElement: the camera's ray never meets the plane of \"{element.name}\".");
+            return Vector2.zero;
+        }
+        return ray.GetPoint(enter);
+    }
+
+    /// <summary>A screen point (pixels from the bottom-left, z the depth in front of the camera) to the world, through the main camera.</summary>
+    public static Vector3 GetWorldPositionOfCanvasElement(Vector3 position)
+    {
+        var cam = MainCamera(nameof(GetWorldPositionOfCanvasElement));
+        return cam is null ? Vector3.zero : cam.ScreenToWorldPoint(position);
+    }
+
+    /// <summary>A world point to the screen point the main camera shows it at (z is its depth in front of the camera).</summary>
+    public static Vector3 GetCanvasPositionOfPosition(Vector3 position)
+    {
+        var cam = MainCamera(nameof(GetCanvasPositionOfPosition));
+        return cam is null ? Vector3.zero : cam.WorldToScreenPoint(position);
+    }
+
+    private static Camera? MainCamera(string caller)
+    {
+        var cam = Camera.main;
+        if (cam is null) Debug.LogError(caller + " needs a main camera and the scene has none.");
+        return cam;
+    }
+
     /// <summary>Destroys every direct child of the node.</summary>
     public static void DeleteChilden(Transform t)
     {
