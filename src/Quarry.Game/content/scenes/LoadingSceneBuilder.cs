@@ -17,7 +17,9 @@ public static class LoadingSceneBuilder
         new GameObject("GameDataLoader").AddComponent<Controller.GameDataLoader>();
         new GameObject("SoundController").AddComponent<SoundController>();
         new GameObject("MaxAdsManager").AddComponent<MaxAdsManager>();
+        SponsorBreakViewBuilder.Build();
         PopupUIBuilder.Build();
+        FpsDisplayBuilder.Build();
 
         var canvas = SceneUi.Canvas("LoadingCanvas", 1000);
         var presenter = canvas.gameObject.AddComponent<LoadingPresenter>();

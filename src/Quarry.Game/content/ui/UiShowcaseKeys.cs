@@ -4,7 +4,7 @@ using Quarry.Game.Presentation;
 using UI.Popup;
 using UI.Presenter.Base;
 
-/// <summary>The showcase's debug keys: 1 toast, 2 yes/no, 3 text, 4 settings, 5 update, 6 boss intro, 0 hide all.</summary>
+/// <summary>The showcase's debug keys: 1 toast, 2 yes/no, 3 text, 4 settings, 5 update, 6 boss intro, 7 sponsor break, 0 hide all.</summary>
 public class UiShowcaseKeys : Behaviour
 {
     protected override void Update()
@@ -19,6 +19,8 @@ public class UiShowcaseKeys : Behaviour
         if (Input.GetDebugKeyDown(KeyCode.Alpha4)) popups.ShowPopup<SettingPopup>(null, true, null, null);
         if (Input.GetDebugKeyDown(KeyCode.Alpha5)) popups.ShowPopup<PopupUpDateVersion>("https://example.com/quarry", true, null, null);
         if (Input.GetDebugKeyDown(KeyCode.Alpha6) && SceneSingleton<GamePlayPresenter>.Exists) SceneSingleton<GamePlayPresenter>.Instance!.ShowBossIntro();
+        if (Input.GetDebugKeyDown(KeyCode.Alpha7) && SceneSingleton<Quarry.Game.Foundation.Ads.MaxAdsManager>.Exists)
+            MaxAds.Instance!.OnShowRewardAds(() => popups.ShowToast("Reward granted!"), null, "debug_showcase");
         if (Input.GetDebugKeyDown(KeyCode.Alpha0)) popups.HideAllPopup();
     }
 }
