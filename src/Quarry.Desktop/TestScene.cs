@@ -3,8 +3,9 @@ using Quarry.Engine;
 namespace Quarry.Desktop;
 
 /// <summary>
-/// A small scene of every shape, a light, world text and a line, used when the game's own start-up is not
-/// in this build; it shows the window, the shading and the text work.
+/// A small scene of every shape, a light, world text, a line and particles of every drawn kind (a looping
+/// fountain, a repeating burst of cubes, flat sparks carried by the spinning cube, two of the game's own effects);
+/// it shows the window, the shading, the text and the particles work without the game's start-up.
 /// </summary>
 public static class TestScene
 {
@@ -42,7 +43,11 @@ public static class TestScene
             var r = go.GetComponent<ShapeRenderer>()!;
             r.color = colours[i];
             if (i == 4) { r.outlineWidth = 0.06f; r.outlineColor = Color.black; }
-            if (i == 5) go.AddComponent<Spin>();
+            if (i == 5)
+            {
+                go.AddComponent<Spin>();
+                CarriedSparks(go.transform);
+            }
         }
 
         var cone = new GameObject("Cone");
@@ -65,7 +70,85 @@ public static class TestScene
         line.endColor = Color.red;
         line.startWidth = line.endWidth = 0.15f;
 
+        BuildParticles();
         BuildInterface();
+    }
+
+    private static void BuildParticles()
+    {
+        // A looping fountain of soft spots: a cone turned to point up, arcing back down under gravity.
+        var fountain = new GameObject("Fountain").AddComponent<ParticleSystem>();
+        fountain.transform.position = new Vector3(-3f, 0.1f, -0.5f);
+        fountain.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
+        fountain.main.duration = 2f;
+        fountain.main.loop = true;
+        fountain.main.startLifetime = new ParticleMinMax(1.1f, 1.5f);
+        fountain.main.startSpeed = new ParticleMinMax(5f, 6.5f);
+        fountain.main.startSize = new ParticleMinMax(0.18f, 0.3f);
+        fountain.main.startColor = new Color(0.55f, 0.85f, 1f, 1f);
+        fountain.main.gravityModifier = 0.8f;
+        fountain.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        fountain.emission.rateOverTime = 70f;
+        fountain.shape.shapeType = ParticleSystemShapeType.Cone;
+        fountain.shape.angle = 14f;
+        fountain.shape.radius = 0.15f;
+        fountain.colorOverLifetime.enabled = true;
+        fountain.colorOverLifetime.endColor = new Color(1f, 1f, 1f, 0f);
+        fountain.gameObject.AddComponent<ParticleSystemRenderer>();
+
+        // A burst of tumbling cubes that goes off again at every 1.5 s cycle.
+        var burst = new GameObject("Burst").AddComponent<ParticleSystem>();
+        burst.transform.position = new Vector3(2.5f, 2f, -0.5f);
+        burst.main.duration = 1.5f;
+        burst.main.loop = true;
+        burst.main.startLifetime = new ParticleMinMax(0.8f, 1.3f);
+        burst.main.startSpeed = new ParticleMinMax(2f, 4f);
+        burst.main.startSize = new ParticleMinMax(0.15f, 0.3f);
+        burst.main.startColor = new Color(1f, 0.6f, 0.15f, 1f);
+        burst.main.gravityModifier = 0.5f;
+        burst.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        burst.emission.rateOverTime = 0f;
+        burst.emission.AddBurst(0f, 40);
+        burst.shape.shapeType = ParticleSystemShapeType.Sphere;
+        burst.shape.radius = 0.2f;
+        burst.colorOverLifetime.enabled = true;
+        burst.colorOverLifetime.endColor = new Color(1f, 0.2f, 0.1f, 0f);
+        burst.gameObject.AddComponent<ParticleSystemRenderer>().renderShape = ParticleRenderShape.Cube;
+
+        // Two of the game's own effects, replayed so a screenshot at any moment catches them.
+        Quarry.Game.Content.VfxContent.Register();
+        GameEffect(Quarry.Game.Content.VfxContent.BossAppear, new Vector3(-2.5f, 1f, 6.5f), 2.5f);
+        GameEffect(Quarry.Game.Content.VfxContent.ExplosionBomb, new Vector3(2.5f, 1f, 6.5f), 2f);
+    }
+
+    /// <summary>Flat quads in the spinning cube's own space: they turn with it, showing local simulation.</summary>
+    private static void CarriedSparks(Transform cube)
+    {
+        var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        sparks.transform.SetParent(cube, false);
+        sparks.transform.localPosition = new Vector3(0f, 0.9f, 0f);
+        sparks.main.startLifetime = 1.2f;
+        sparks.main.startSpeed = 0f;
+        sparks.main.startSize = 0.25f;
+        sparks.main.startColor = new Color(0.3f, 1f, 0.5f, 0.9f);
+        sparks.main.simulationSpace = ParticleSystemSimulationSpace.Local;
+        sparks.emission.rateOverTime = 10f;
+        sparks.shape.shapeType = ParticleSystemShapeType.Box;
+        sparks.shape.scale = new Vector3(1.2f, 0f, 0f);
+        sparks.gameObject.AddComponent<ParticleSystemRenderer>().renderShape = ParticleRenderShape.Quad;
+    }
+
+    private static void GameEffect(string path, Vector3 at, float period)
+    {
+        var template = Resources.Load<ParticleSystem>(path);
+        if (template is null)
+        {
+            Debug.LogWarning($"Test scene: no particle effect at \"{path}\".");
+            return;
+        }
+        var effect = EngineObject.Instantiate(template);
+        effect.transform.position = at;
+        effect.gameObject.AddComponent<Replay>().period = period;
     }
 
     private static void BuildInterface()
@@ -133,6 +216,23 @@ public static class TestScene
         rt.anchoredPosition = position;
         rt.sizeDelta = size;
         return rt;
+    }
+
+    private sealed class Replay : Behaviour
+    {
+        public float period = 2f;
+        private float left;
+
+        protected override void Update()
+        {
+            left -= Time.deltaTime;
+            if (left > 0f) return;
+            left = period;
+            var ps = GetComponent<ParticleSystem>();
+            if (ps is null) return;
+            ps.Simulate(0f, true, true);
+            ps.Play();
+        }
     }
 
     private sealed class Spin : Behaviour

@@ -76,6 +76,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (SpriteAtlas.Current == Atlas) SpriteAtlas.Current = null;
         Atlas.Dispose();
+        World.Particles.Dispose();
         Fonts.Dispose();
     }
 }

@@ -33,6 +33,9 @@ public sealed class WorldPass
     private Color lightColor;
     private Color ambient;
 
+    /// <summary>Particles, drawn last in the 3D pass over everything solid and see-through.</summary>
+    public ParticlePass Particles { get; } = new();
+
     /// <summary>Triangles sent in the last pass (after back-face skipping), for the benchmark and debugging.</summary>
     public int TrianglesDrawn { get; private set; }
 
@@ -123,6 +126,8 @@ public sealed class WorldPass
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+
+        Particles.Draw(view, this);
 
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);

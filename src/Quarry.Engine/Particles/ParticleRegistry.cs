@@ -6,6 +6,9 @@ internal static class ParticleRegistry
     private static readonly List<ParticleSystem> live = new();
     private static ParticleSystem[] buffer = new ParticleSystem[16];
 
+    /// <summary>The enabled systems, for the platform to draw; systems come and go between frames, not during a draw.</summary>
+    public static IReadOnlyList<ParticleSystem> Systems => live;
+
     public static void Add(ParticleSystem p) { if (!live.Contains(p)) live.Add(p); }
     public static void Remove(ParticleSystem p) => live.Remove(p);
     public static void Clear() => live.Clear();
