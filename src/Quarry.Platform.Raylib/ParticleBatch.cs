@@ -20,7 +20,7 @@ public sealed class ParticleBatch
     /// <summary>Right (index 0) and up (index 1) of gathered system <paramref name="system"/>, unit length.</summary>
     public Vector3 Axis(int system, int which) => axes[system * 2 + which];
 
-    public void Collect(in CameraView view) => Collect(ParticleRegistry.Systems, view);
+    public void Collect(in CameraView view) => Collect(ParticleSystem.allSystems, view);
 
     public void Collect(IReadOnlyList<ParticleSystem> systems, in CameraView view)
     {

@@ -7,6 +7,9 @@ namespace Quarry.Engine;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
+    /// <summary>Every live particle system, for the renderer; a read-only view, no copy.</summary>
+    public static IReadOnlyList<ParticleSystem> allSystems => ParticleRegistry.Systems;
+
     private const float Gravity = 9.81f;
     private const int MaxWrapsPerStep = 64;
 
