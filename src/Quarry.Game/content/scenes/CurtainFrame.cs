@@ -14,6 +14,10 @@ public class CurtainFrame : Behaviour
     /// <summary>How far the panels reach past the reference area, so letterbox bars are covered too.</summary>
     public float reach = 4000f;
 
+    // Looked up once: the layout runs every frame.
+    private Image?[]? panelImages;
+    private bool panelsBlock;
+
     protected override void LateUpdate() => Layout();
 
     public void Layout()
@@ -31,8 +35,13 @@ public class CurtainFrame : Behaviour
 
         // The panels block taps exactly when the curtain does.
         var blocks = irisImage?.raycastTarget ?? false;
-        foreach (var p in new[] { left, right, top, bottom })
-            if (p.GetComponent<Image>() is { } img) img.raycastTarget = blocks;
+        if (panelImages is null || panelsBlock != blocks)
+        {
+            panelImages ??= new[] { left.GetComponent<Image>(), right.GetComponent<Image>(), top.GetComponent<Image>(), bottom.GetComponent<Image>() };
+            foreach (var img in panelImages)
+                if (img is not null) img.raycastTarget = blocks;
+            panelsBlock = blocks;
+        }
 
         if (title is not null) title.enabled = hx < 1f;
     }
