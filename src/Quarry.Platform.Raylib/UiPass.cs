@@ -18,8 +18,12 @@ public sealed class UiPass
 {
     private readonly List<UIDrawItem> items = new();
     private readonly FontCache fonts;
-    private readonly List<(string text, float px, bool bold, Color color, float width)> line = new();
-    private readonly List<List<(string text, float px, bool bold, Color color, float width)>> lines = new();
+    // Text layouts (line breaks and measured widths) are kept per text and redone only when its runs, size,
+    // wrap width or the font atlas change; drawing then only positions pieces.
+    private readonly Dictionary<IReadOnlyList<TextRun>, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<IReadOnlyList<TextRun>> staleLayouts = new();
+    private readonly List<float> heights = new();
+    private int frame;
     private float screenHeight;
     private bool scissor;
     private Rect currentClip;
@@ -32,6 +36,8 @@ public sealed class UiPass
     public void Draw(int width, int height)
     {
         screenHeight = height;
+        frame++;
+        if (frame % 300 == 0) PruneLayouts();
         UIDrawList.Collect(items);
         ItemsDrawn = items.Count;
         if (items.Count == 0) return;
@@ -271,16 +277,16 @@ public sealed class UiPass
         var boldAll = it.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         var box = it.screenRect;
         var wrap = it.horizontalOverflow == HorizontalWrapMode.Wrap ? box.width : float.MaxValue;
-        Layout(runs, it.color, it.fontPixels, scale, boldAll, wrap);
+        var lines = LayoutFor(runs, it.fontPixels, scale, boldAll, wrap).lines;
 
         var spacing = it.lineSpacing <= 0f ? 1f : it.lineSpacing;
-        var heights = new float[lines.Count];
+        heights.Clear();
         var total = 0f;
         for (var i = 0; i < lines.Count; i++)
         {
             var px = it.fontPixels;
             foreach (var p in lines[i]) px = MathF.Max(px, p.px);
-            heights[i] = TextMetrics.Current.LineHeight(px) * (i == lines.Count - 1 ? 1f : spacing);
+            heights.Add(TextMetrics.Current.LineHeight(px) * (i == lines.Count - 1 ? 1f : spacing));
             total += heights[i];
         }
         var count = lines.Count;
@@ -317,7 +323,8 @@ public sealed class UiPass
             {
                 // Each piece sits on the line's bottom so mixed sizes share a baseline, near enough.
                 var pieceTop = top - (lh - TextMetrics.Current.LineHeight(p.px)) - (TextMetrics.Current.LineHeight(p.px) - p.px) * 0.5f;
-                DrawPiece(it, p.text, new Vector2(x, pieceTop), p.px, p.bold, p.color);
+                var color = p.hasColor ? new Color(p.runColor.r, p.runColor.g, p.runColor.b, p.runColor.a * it.color.a) : it.color;
+                DrawPiece(it, p.text, new Vector2(x, pieceTop), p.px, p.bold, color);
                 x += p.width;
             }
             top -= heights[i];
@@ -344,28 +351,43 @@ public sealed class UiPass
         fonts.DrawLineAt(text, P(topLeft), px, color, bold);
     }
 
-    // Breaks the runs into lines at spaces and newlines, measuring with the same metrics layout used.
-    private void Layout(IReadOnlyList<TextRun> runs, Color baseColor, float basePx, float scale, bool boldAll, float wrap)
+    private TextLayout LayoutFor(IReadOnlyList<TextRun> runs, float basePx, float scale, bool boldAll, float wrap)
     {
-        foreach (var l in lines) l.Clear();
-        var pool = lines.ToList();
-        lines.Clear();
-        List<(string, float, bool, Color, float)> NewLine()
+        if (!layouts.TryGetValue(runs, out var layout))
         {
-            var l = pool.Count > 0 ? pool[^1] : new();
-            if (pool.Count > 0) pool.RemoveAt(pool.Count - 1);
-            l.Clear();
-            lines.Add(l);
-            return l;
+            layout = new TextLayout();
+            layouts[runs] = layout;
         }
-        var current = NewLine();
+        layout.lastUsed = frame;
+        if (!layout.Matches(runs, basePx, scale, boldAll, wrap, fonts.CodepointCount))
+        {
+            layout.Remember(runs, basePx, scale, boldAll, wrap, fonts.CodepointCount);
+            Layout(layout, runs, basePx, scale, boldAll, wrap);
+        }
+        return layout;
+    }
+
+    private void PruneLayouts()
+    {
+        staleLayouts.Clear();
+        foreach (var (runs, layout) in layouts)
+            if (frame - layout.lastUsed > 300) staleLayouts.Add(runs);
+        foreach (var runs in staleLayouts) layouts.Remove(runs);
+    }
+
+    // Breaks the runs into lines at spaces and newlines, measuring with the same metrics layout used.
+    private static void Layout(TextLayout layout, IReadOnlyList<TextRun> runs, float basePx, float scale, bool boldAll, float wrap)
+    {
+        var lines = layout.lines;
+        lines.Clear();
+        var current = new List<TextPiece>();
+        lines.Add(current);
         var width = 0f;
         var metrics = TextMetrics.Current;
         foreach (var run in runs)
         {
             var px = run.size > 0 ? run.size * scale : basePx;
             var bold = boldAll || run.bold;
-            var color = run.hasColor ? new Color(run.color.r, run.color.g, run.color.b, run.color.a * baseColor.a) : baseColor;
             var text = run.text ?? string.Empty;
             var start = 0;
             while (start <= text.Length)
@@ -383,15 +405,17 @@ public sealed class UiPass
                     var trimmed = metrics.MeasureWidth(word.TrimEnd(), px, bold, false);
                     if (width > 0f && width + trimmed > wrap + 0.5f)
                     {
-                        current = NewLine();
+                        current = new List<TextPiece>();
+                        lines.Add(current);
                         width = 0f;
                     }
-                    current.Add((word, px, bold, color, w));
+                    current.Add(new TextPiece(word, px, bold, run.hasColor, run.color, w));
                     width += w;
                     pos = end;
                 }
                 if (nl < 0) break;
-                current = NewLine();
+                current = new List<TextPiece>();
+                lines.Add(current);
                 width = 0f;
                 start = nl + 1;
             }
