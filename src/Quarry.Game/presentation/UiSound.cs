@@ -1,40 +1,37 @@
 using Quarry.Engine;
+using Quarry.Game.Foundation.Sound;
 
 namespace Quarry.Game.Presentation;
 
 /// <summary>
 /// Where the interface reaches the sound player: the click sound and the two switches of the settings popup.
-/// Until the sound controller is in the build it answers from the same stored switches ("IsOnMusic",
-/// "IsOnSFX", on unless turned off) and plays nothing; the hooks let the sound controller take over.
+/// Screens built without the run's sound player (tests, the showcase) still read and write the same stored
+/// switches ("IsOnMusic", "IsOnSFX", on unless turned off) and play nothing.
 /// </summary>
 public static class UiSound
 {
-    public static Action<string, float>? playSound;
-    public static Func<bool>? getMusic;
-    public static Action<bool>? setMusic;
-    public static Func<bool>? getSoundEffect;
-    public static Action<bool>? setSoundEffect;
+    private static SoundController? Player => MySound.Exists ? MySound.Instance : null;
 
-    public static void PlaySound(string soundName, float volume) => playSound?.Invoke(soundName, volume);
+    public static void PlaySound(string soundName, float volume) => Player?.PlaySound(soundName, volume);
 
     public static bool IsOnMusic
     {
-        get => getMusic?.Invoke() ?? PlayerPrefs.GetInt("IsOnMusic", 1) == 1;
+        get => Player?.IsOnMusic ?? PlayerPrefs.GetInt(SoundController.MusicKey, 1) == 1;
         set
         {
-            if (setMusic is not null) { setMusic(value); return; }
-            PlayerPrefs.SetInt("IsOnMusic", value ? 1 : 0);
+            if (Player is { } player) { player.IsOnMusic = value; return; }
+            PlayerPrefs.SetInt(SoundController.MusicKey, value ? 1 : 0);
             PlayerPrefs.Save();
         }
     }
 
     public static bool IsOnSoundEffect
     {
-        get => getSoundEffect?.Invoke() ?? PlayerPrefs.GetInt("IsOnSFX", 1) == 1;
+        get => Player?.IsOnSoundEffect ?? PlayerPrefs.GetInt(SoundController.SfxKey, 1) == 1;
         set
         {
-            if (setSoundEffect is not null) { setSoundEffect(value); return; }
-            PlayerPrefs.SetInt("IsOnSFX", value ? 1 : 0);
+            if (Player is { } player) { player.IsOnSoundEffect = value; return; }
+            PlayerPrefs.SetInt(SoundController.SfxKey, value ? 1 : 0);
             PlayerPrefs.Save();
         }
     }

@@ -1,6 +1,5 @@
 using Const;
 using Quarry.Engine;
-using Quarry.Game.Presentation;
 
 namespace Quarry.Game.Foundation.Sound;
 
@@ -30,18 +29,6 @@ public class SoundController : Behaviour
         }
         audioSourceEffect = effect.GetComponent<AudioSource>() ?? effect.AddComponent<AudioSource>();
         audioSourceEffect.playOnAwake = false;
-
-        // The interface's click sound and settings switches reach the player through these hooks.
-        UiSound.playSound = PlaySound;
-        UiSound.getMusic = () => IsOnMusic;
-        UiSound.setMusic = v => IsOnMusic = v;
-        UiSound.getSoundEffect = () => IsOnSoundEffect;
-        UiSound.setSoundEffect = v => IsOnSoundEffect = v;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (UiSound.playSound == (Action<string, float>)PlaySound) UiSound.playSound = null;
     }
 
     /// <summary>One effect over whatever plays; a missing clip logs "error key sound " and the key.</summary>
