@@ -11,6 +11,7 @@ public static class GameBoot
         SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, PrototypeSceneBuilder.Build);
         UiContent.Install();
         Quarry.Game.Content.VfxContent.Register();
+        Quarry.Game.Content.BulletContent.Register();
         ResetSceneStatics();
     }
 
