@@ -11,5 +11,13 @@ public static class GameBoot
         SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, PrototypeSceneBuilder.Build);
         UiContent.Install();
         Quarry.Game.Content.VfxContent.Register();
+        ResetSceneStatics();
+    }
+
+    /// <summary>Empties the registries and counters that outlive a scene: targets, columns, checkpoint numbers.</summary>
+    public static void ResetSceneStatics()
+    {
+        Quarry.Game.World.TargetManager.ResetStatics();
+        ResourceStateMachine.ClaimStateManager.ResetStatics();
     }
 }

@@ -1,6 +1,6 @@
-namespace Base.Gacha;
+namespace Quarry.Game.Progression;
 
-/// <summary>The look of a chest when it opens; None shows the cards without a chest.</summary>
+/// <summary>The look a chest opens with; None shows the cards without a chest.</summary>
 public enum ChestType
 {
     None = 0,
