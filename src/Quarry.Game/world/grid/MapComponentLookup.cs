@@ -49,4 +49,49 @@ internal static class MapComponentLookup
             methods[key] = m = c.GetType().GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
         return m?.Invoke(c, null);
     }
+
+    /// <summary>Calls a public instance method by name with arguments; null when the component has none.</summary>
+    public static object? Invoke(object target, string name, params object?[] args)
+    {
+        var m = target.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .FirstOrDefault(x => x.Name == name && x.GetParameters().Length == args.Length);
+        return m?.Invoke(target, args);
+    }
+
+    /// <summary>Sets a public property or field by name, when the component has it.</summary>
+    public static void Set(object target, string name, object? value)
+    {
+        var t = target.GetType();
+        if (t.GetProperty(name, BindingFlags.Public | BindingFlags.Instance) is { CanWrite: true } p) p.SetValue(target, value);
+        else t.GetField(name, BindingFlags.Public | BindingFlags.Instance)?.SetValue(target, value);
+    }
+
+    /// <summary>A game class by its simple name, or null while it does not exist.</summary>
+    public static Type? GameType(string className)
+    {
+        if (gameTypes.TryGetValue(className, out var t)) return t;
+        t = typeof(MapComponentLookup).Assembly.GetTypes().FirstOrDefault(x => x.Name == className);
+        gameTypes[className] = t;
+        return t;
+    }
+
+    private static readonly Dictionary<string, Type?> gameTypes = new();
+
+    /// <summary>Calls a public static method of a game class by name; nothing when either is missing.</summary>
+    public static object? InvokeStatic(string className, string name, params object?[] args)
+    {
+        var m = GameType(className)?.GetMethods(BindingFlags.Public | BindingFlags.Static)
+            .FirstOrDefault(x => x.Name == name && x.GetParameters().Length == args.Length);
+        return m?.Invoke(null, args);
+    }
+
+    /// <summary>The first live component of a game class in the loaded scenes.</summary>
+    public static Component? FindInScene(string className)
+    {
+        var t = GameType(className);
+        if (t is null) return null;
+        foreach (var c in EngineObject.FindObjectsOfType<Component>())
+            if (t.IsInstanceOfType(c)) return c;
+        return null;
+    }
 }
