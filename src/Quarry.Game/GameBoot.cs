@@ -13,6 +13,7 @@ public static class GameBoot
         Quarry.Game.Content.VfxContent.Register();
         Quarry.Game.Content.MinerContent.Register();
         Quarry.Game.Content.BulletContent.Register();
+        Quarry.Game.Content.BossTemplate.Register();
         ResetSceneStatics();
     }
 

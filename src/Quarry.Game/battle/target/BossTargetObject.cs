@@ -137,6 +137,21 @@ public class BossTargetObject : TargetObject
 
     public Vector3 GetBossScale() => originalScale;
 
+    /// <summary>
+    /// Sets the break threshold for a boss of <paramref name="fullHp"/>: <paramref name="partsPerBreak"/> parts a
+    /// break, and the last one off once <paramref name="share"/> of the HP is gone, so a stronger boss of the
+    /// same look keeps its body as long (a 400 HP boss of 60 parts breaks two every 11.3 HP).
+    /// </summary>
+    public void ScaleBreaksToHp(float fullHp, float share = 0.85f, int partsPerBreak = 2)
+    {
+        var parts = 0;
+        foreach (var t in gameObject.GetComponentsInChildren<TargetObject>(true))
+            if (t.type == TargetType.CubeTopBoss) parts++;
+        if (parts == 0 || fullHp <= 0f || partsPerBreak <= 0) return;
+        destroyHp = share * fullHp * partsPerBreak / parts;
+        cubeHP = destroyHp / partsPerBreak;
+    }
+
     /// <summary>Knocks a part off the body: it falls free, tumbles away and is gone three seconds later.</summary>
     public void BreakCube(Transform cube)
     {
