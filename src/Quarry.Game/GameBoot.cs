@@ -14,6 +14,7 @@ public static class GameBoot
         Quarry.Game.Content.MinerContent.Register();
         Quarry.Game.Content.BulletContent.Register();
         Quarry.Game.Content.BossTemplate.Register();
+        Quarry.Game.Content.FightPopupTemplates.Register();
         ResetSceneStatics();
     }
 

@@ -12,7 +12,7 @@ using UI;
 
 namespace Quarry.Game.Tests.Battle;
 
-public class BossStateTests : FoundationFixture
+public class BossStateTests : BattleFixture
 {
     private readonly HPPresenter bar;
     private readonly Func<int> savedLevel = PlayerRecords.CurrentLevel;

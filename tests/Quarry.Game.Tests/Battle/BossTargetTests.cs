@@ -8,7 +8,7 @@ using UI;
 
 namespace Quarry.Game.Tests.Battle;
 
-public class BossTargetTests : FoundationFixture
+public class BossTargetTests : BattleFixture
 {
     /// <summary>Counts the damage that reaches the boss's life.</summary>
     public class LifeProbe : Behaviour, ITakeDmg

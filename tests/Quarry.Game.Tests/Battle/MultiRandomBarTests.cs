@@ -4,7 +4,7 @@ using Quarry.Game.Tests.Foundation;
 
 namespace Quarry.Game.Tests.Battle;
 
-public class MultiRandomBarTests : FoundationFixture
+public class MultiRandomBarTests : BattleFixture
 {
     private readonly MultiRandomBar bar;
     private readonly List<float> heard = new();

@@ -12,7 +12,7 @@ using UI;
 
 namespace Quarry.Game.Tests.Battle;
 
-public class ShooterTests : FoundationFixture
+public class ShooterTests : BattleFixture
 {
     private readonly BossTargetTests.LifeProbe life;
     private readonly BossTargetObject boss;
