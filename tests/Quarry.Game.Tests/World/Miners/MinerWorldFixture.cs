@@ -28,6 +28,8 @@ public abstract class MinerWorldFixture : IDisposable
     protected MinerWorldFixture(MemoryPreferencesStore? prefs = null, FakeClock? clock = null)
     {
         driver = new TestDriver(prefs, clock);
+        // The bus outlives a test's objects, which are dropped without their goodbyes: start it empty.
+        Quarry.Game.Foundation.Singleton<Quarry.Game.Foundation.Observer>.Instance.dictObserver.Clear();
         GameBoot.Install();
         GridContent.Register();
         GridRoadGenerator.OnClear();
@@ -44,6 +46,8 @@ public abstract class MinerWorldFixture : IDisposable
         driver.Boot(Model.SCENE_LOADING);
         Assert.True(driver.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE, 5f));
         driver.RunFor(1.2f);
+        // As the map build does, the cells are laid onto the grid once the grid's squares exist.
+        GridRoadGenerator.OnAddGridLayout(EngineObject.FindObjectsOfType<TargetManager>().Select(t => t.gameObject).ToList());
         resources.Clear();
         resources.AddRange(EngineObject.FindObjectsOfType<ResourceStateManager>());
         Restore();
@@ -79,9 +83,7 @@ public abstract class MinerWorldFixture : IDisposable
         hud.gameObject.AddComponent<GraphicRaycaster>();
         BuyMinerButtonBuilder.Build(SceneUi.Stretch("Bottom", hud.transform));
 
-        var cells = new List<GameObject>();
-        for (var x = 0; x < 6; x++) cells.Add(Cell(new Vector3(x, 0f, TargetRowZ), "r3c" + x));
-        GridRoadGenerator.OnAddGridLayout(cells);
+        for (var x = 0; x < 6; x++) Cell(new Vector3(x, 0f, TargetRowZ), "r3c" + x);
     }
 
     /// <summary>A grid target cell holding one plain resource (40 HP) with its mining bar.</summary>
@@ -104,6 +106,24 @@ public abstract class MinerWorldFixture : IDisposable
         target.AddChild(block);
         rsm.Initialize(1, index);
         return cell;
+    }
+
+    /// <summary>Saves miners standing at grid points with levels, then lets the roster restore them.</summary>
+    protected void Seed(params (int x, int z, int level)[] miners)
+    {
+        var store = Records.MinerInformationLocalData;
+        var records = store.GetData();
+        foreach (var (x, z, level) in miners)
+        {
+            records.minersActive.Add(new DataLoader.Runtime.PowerUp.MinerInformation
+            {
+                id = $"seed{x}_{z}_{records.minersActive.Count}",
+                level = level,
+                position = new DataLoader.Runtime.PowerUp.SerializableVector3(x, 0f, z),
+            });
+        }
+        store.Save(records);
+        Restore();
     }
 
     protected static HeroManager Roster => HeroCreate.Instance!;
