@@ -111,6 +111,40 @@ public class MinerRoadTests : MinerWorldFixture
         Assert.Equal(2, Miners().Count);
     }
 
+    [Fact]
+    public void ARestartBringsBackEveryMinerOnItsCellMiningAgainAndTheUnopenedBox()
+    {
+        // Guards the restore: a closed game must come back with the same miners on the same cells, the one that
+        // was mining at work again, the waiting box on its slot and the purchase count where it was.
+        Boot();
+        Records.MoneyLocalData.Save(new DataLoader.Runtime.PowerUp.Money { money = 100f });
+        TapBuy();
+        driver.RunFor(0.4f);
+        TapBuy();
+        OpenBoxes();
+        var digger = Miners()[0];
+        DragMiner(digger, new Vector3(2f, 0f, TargetRowZ + 1));
+        Assert.True(driver.RunUntil(() => digger.GetCharacterInformation()!.LastTimeMining != 0, 3f), "the miner's pick reaches the rock");
+        driver.RunFor(0.4f);
+        TapBuy();
+        driver.RunFor(1f);
+        var before = Miners().Select(m => At(m)).OrderBy(p => p).ToList();
+        var boxSlot = Boxes().Single().transform.parent!.localPosition;
+
+        Restart();
+
+        var after = Miners();
+        Assert.Equal(before, after.Select(m => At(m)).OrderBy(p => p).ToList());
+        var back = MinerAt(2, TargetRowZ + 1);
+        Assert.Equal(ObjectState.Attack, back.CurrentTypeState);
+        Assert.True(ResourceAt(2).GetDamage() > 0f, "the restored miner digs its resource again");
+        Assert.Equal(ObjectState.Appear, after.Single(m => !ReferenceEquals(m, back)).CurrentTypeState);
+        var box = Boxes().Single();
+        Assert.Equal(boxSlot, box.transform.parent!.localPosition);
+        Assert.Equal(3, BuyButton.currentlevel);
+        Assert.Equal(BuyButton.Price(3), BuyButton.currentPrice);
+    }
+
     private static (int x, int z, int level) At(Quarry.Game.World.Miner.CharaterStateManager m)
     {
         var p = Quarry.Game.World.Drag.DragDrop.GridPoint(m.transform.position);

@@ -22,7 +22,7 @@ public abstract class MinerWorldFixture : IDisposable
     public const string SceneName = "MinerWorldTest";
     public const int TargetRowZ = -3;
 
-    protected readonly TestDriver driver;
+    protected TestDriver driver;
     protected readonly List<ResourceStateManager> resources = new();
 
     protected MinerWorldFixture(MemoryPreferencesStore? prefs = null, FakeClock? clock = null)
@@ -177,6 +177,19 @@ public abstract class MinerWorldFixture : IDisposable
     {
         driver.Drag(Screen(miner.transform.position + new Vector3(0f, 0.45f, 0f)), Screen(to + new Vector3(0f, 0.25f, 0f)), seconds);
         driver.RunFor(0.2f);
+    }
+
+    /// <summary>The game closes and starts again on the same saved data and clock.</summary>
+    protected void Restart(Action? extra = null)
+    {
+        var prefs = driver.Prefs;
+        var clock = driver.Clock;
+        GridRoadGenerator.OnClear();
+        driver.Dispose();
+        driver = new TestDriver(prefs, clock);
+        Quarry.Game.Foundation.Singleton<Quarry.Game.Foundation.Observer>.Instance.dictObserver.Clear();
+        GameBoot.Install();
+        Boot(extra);
     }
 
     public virtual void Dispose()
