@@ -11,6 +11,7 @@ public static class GameBoot
         SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, PrototypeSceneBuilder.Build);
         UiContent.Install();
         Quarry.Game.Content.VfxContent.Register();
+        Quarry.Game.Content.MinerContent.Register();
         ResetSceneStatics();
     }
 
@@ -19,5 +20,14 @@ public static class GameBoot
     {
         Quarry.Game.World.TargetManager.ResetStatics();
         ResourceStateMachine.ClaimStateManager.ResetStatics();
+        ResetRunStatics();
+    }
+
+    /// <summary>Back to the start of a run: the buy button's miner level and lock, the highest miner level, the live-miner list.</summary>
+    public static void ResetRunStatics()
+    {
+        Quarry.Game.World.Buy.BuyMinerButton.ResetStatics();
+        Quarry.Game.World.Miner.CharaterStateManager.ResetStatics();
+        Quarry.Game.World.Roster.CharacterInformation.ClearList();
     }
 }

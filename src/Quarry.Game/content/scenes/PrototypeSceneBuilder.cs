@@ -27,6 +27,8 @@ public static class PrototypeSceneBuilder
         ground.transform.localScale = new Vector3(4f, 1f, 8f);
         if (ground.GetComponent<ShapeRenderer>() is { } sr) sr.color = GroundColor;
 
+        Quarry.Game.Content.MinerWorldBuilder.Build();
+
         var hud = SceneUi.Canvas("HUD", 0);
         hud.gameObject.AddComponent<GraphicRaycaster>();
         HudBuilder.Build(hud.transform);
