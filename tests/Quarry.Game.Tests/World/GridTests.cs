@@ -158,7 +158,9 @@ public class GridTests : IDisposable
         GridRoadGenerator.LockAndUnlockGrid(new Vector3(0f, 0f, -2f));
         var locked = new PointValue(1, -3, ObjectRegisPoint.Default);
         var open = new PointValue(1, -1, ObjectRegisPoint.Default);
-        var who = new GameObject("Miner").AddComponent<BoxCollider>();
+        var holder = new GameObject("Miner");
+        holder.SetActive(false); // only its identity is needed here
+        var who = holder.AddComponent<Quarry.Game.World.Drag.DragDrop>();
 
         GridRoadGenerator.SetSupervisor(who, locked);
         Assert.Null(GridRoadGenerator.lstElement.Single(e => e.IsObjectSelfNotCheck(locked)).supervisor);

@@ -17,7 +17,7 @@ public class CheckPointManager : Behaviour
     /// <summary>Moves the main house in front of a claimed checkpoint; the main house sets it.</summary>
     public static Action<Vector3>? teleportMainHouse;
 
-    /// <summary>The gate behind this checkpoint has been claimed; the gate sets it.</summary>
+    /// <summary>The gate behind this checkpoint has been claimed (set when its claim opens the grid).</summary>
     public bool isClaimed;
 
     protected override void Awake()
@@ -53,6 +53,8 @@ public class CheckPointManager : Behaviour
         {
             var p = lstCheckPointMap[i].position;
             if (p.x != at.x || p.y != at.y || p.z != at.z) continue;
+            // Only a claimed gate opens the grid, so a later rebuild starts past it.
+            if (owners.TryGetValue(lstCheckPointMap[i], out var owner)) owner.isClaimed = true;
             if (i == lstCheckPointMap.Count - 1) return;
             GridRoadGenerator.LockAndUnlockGrid(lstCheckPointMap[i + 1].localPosition);
             teleportMainHouse?.Invoke(p + new Vector3(0f, 0f, -1f));

@@ -5,6 +5,7 @@ using Cooldown;
 using Quarry.Engine;
 using Quarry.Game.Foundation;
 using Quarry.Game.Presentation;
+using Quarry.Game.World;
 using Quarry.Game.World.Map;
 
 namespace UI;
@@ -101,7 +102,7 @@ public class LevelTimerPresenter : ProgressController
         isTimeOut = true;
         Singleton<Observer>.Instance.Notify(ObserverKey.LEVEL_TIME_OUT);
         bossCountdownText?.gameObject.SetActive(false);
-        WorldLinks.UnRegisterTargetFightBoss();
+        TargetManager.UnRegisterTargetFightBoss();
         if (GenerateMap.Exists)
             StartCoroutine(GenerateMap.Instance!.FlyOutMap(() => Singleton<Observer>.Instance.Notify(ObserverKey.START_FIGHT_BOSS)));
         FindObjectOfType<GamePlayPresenter>()?.HideMinerUI();
