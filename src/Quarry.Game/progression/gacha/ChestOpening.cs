@@ -1,34 +1,34 @@
 using DataLoader.Runtime.Resource;
 using Quarry.Engine;
+using Quarry.Game.Foundation;
 
 namespace Quarry.Game.Progression;
 
 /// <summary>
-/// Where map rewards hand a chest over to be opened. The game manager answers both requests; until it is in
-/// the scene a request is logged and dropped.
+/// Where map rewards hand a chest over to the game manager to be opened. Without a game manager in the scene
+/// the request is logged and nothing is granted.
 /// </summary>
 public static class ChestOpening
 {
-    public static Action<ChestType, int, List<ChestCardReward>, bool, int>? showGacha;
-    public static Action<string>? openGacha;
+    private static GameManager? Manager => SceneSingleton<GameManager>.Exists ? SceneSingleton<GameManager>.Instance : null;
 
     public static void ShowGacha(ChestType chestType, int pickaxeAmount, List<ChestCardReward> rewards, bool isWin, int crown)
     {
-        if (showGacha is null)
+        if (Manager is not { } manager)
         {
-            Debug.LogError($"No chest opening for a {chestType} chest ({pickaxeAmount} hammers, {rewards.Count} cards).");
+            Debug.LogError($"No game manager to open a {chestType} chest ({pickaxeAmount} hammers, {rewards.Count} cards).");
             return;
         }
-        showGacha(chestType, pickaxeAmount, rewards, isWin, crown);
+        manager.ShowGacha(chestType, pickaxeAmount, rewards, isWin, crown);
     }
 
     public static void OpenGacha(string chestId)
     {
-        if (openGacha is null)
+        if (Manager is not { } manager)
         {
-            Debug.LogError($"No chest opening for \"{chestId}\".");
+            Debug.LogError($"No game manager to open \"{chestId}\".");
             return;
         }
-        openGacha(chestId);
+        manager.OnOpenGacha(chestId);
     }
 }
