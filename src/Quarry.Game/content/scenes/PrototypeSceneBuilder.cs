@@ -32,5 +32,6 @@ public static class PrototypeSceneBuilder
         var hud = SceneUi.Canvas("HUD", 0);
         hud.gameObject.AddComponent<GraphicRaycaster>();
         HudBuilder.Build(hud.transform);
+        Quarry.Game.Content.MapResourceContent.InstallScene(camGo);
     }
 }
