@@ -26,6 +26,8 @@ public abstract class LevelFixture : IDisposable
         GameServices.Reset();
         GameServices.Analytics = analytics;
         GameBoot.Install();
+        // Objects of earlier tests' scenes never heard they were gone; their subscriptions must not answer here.
+        Singleton<Observer>.Instance.dictObserver.Clear();
         countStartMap = _ => startMaps++;
         Singleton<Observer>.Instance.AddObserver(ObserverKey.START_MAP, countStartMap);
     }
