@@ -13,6 +13,7 @@ public static class GameBoot
         Quarry.Game.Content.VfxContent.Register();
         Quarry.Game.Content.MapResourceContent.Register();
         Quarry.Game.Content.MinerContent.Register();
+        Quarry.Game.Content.WorldContent.Register();
         ResetSceneStatics();
     }
 
@@ -22,6 +23,9 @@ public static class GameBoot
         Quarry.Game.World.TargetManager.ResetStatics();
         ResourceStateMachine.ClaimStateManager.ResetStatics();
         Quarry.Game.World.CubeStateManager.ResetStatics();
+        Quarry.Game.World.Grid.GridRoadGenerator.lstElement.Clear();
+        Quarry.Game.World.Checkpoint.CheckPointManager.Clear();
+        Tarvello.GameFlow.BaseGameFlow.ResetFlags();
         ResetRunStatics();
     }
 
