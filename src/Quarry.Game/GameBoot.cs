@@ -12,6 +12,8 @@ public static class GameBoot
         UiContent.Install();
         Quarry.Game.Content.VfxContent.Register();
         Quarry.Game.Content.MapResourceContent.Register();
+        Quarry.Game.Content.MinerContent.Register();
+        Quarry.Game.Content.WorldContent.Register();
         ResetSceneStatics();
     }
 
@@ -21,5 +23,17 @@ public static class GameBoot
         Quarry.Game.World.TargetManager.ResetStatics();
         ResourceStateMachine.ClaimStateManager.ResetStatics();
         Quarry.Game.World.CubeStateManager.ResetStatics();
+        Quarry.Game.World.Grid.GridRoadGenerator.lstElement.Clear();
+        Quarry.Game.World.Checkpoint.CheckPointManager.Clear();
+        Tarvello.GameFlow.BaseGameFlow.ResetFlags();
+        ResetRunStatics();
+    }
+
+    /// <summary>Back to the start of a run: the buy button's miner level and lock, the highest miner level, the live-miner list.</summary>
+    public static void ResetRunStatics()
+    {
+        Quarry.Game.World.Buy.BuyMinerButton.ResetStatics();
+        Quarry.Game.World.Miner.CharaterStateManager.ResetStatics();
+        Quarry.Game.World.Roster.CharacterInformation.ClearList();
     }
 }

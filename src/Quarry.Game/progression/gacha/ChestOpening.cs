@@ -1,34 +1,34 @@
 using DataLoader.Runtime.Resource;
 using Quarry.Engine;
-using Quarry.Game.Foundation;
 
 namespace Quarry.Game.Progression;
 
 /// <summary>
-/// Where map rewards hand a chest over to the game manager to be opened. Without a game manager in the scene
-/// the request is logged and nothing is granted.
+/// Where map rewards hand a chest over to be opened. The game manager answers both requests; until it is in
+/// the scene a request is logged and dropped.
 /// </summary>
 public static class ChestOpening
 {
-    private static GameManager? Manager => SceneSingleton<GameManager>.Exists ? SceneSingleton<GameManager>.Instance : null;
+    public static Action<ChestType, int, List<ChestCardReward>, bool, int>? showGacha;
+    public static Action<string>? openGacha;
 
     public static void ShowGacha(ChestType chestType, int pickaxeAmount, List<ChestCardReward> rewards, bool isWin, int crown)
     {
-        if (Manager is not { } manager)
+        if (showGacha is null)
         {
-            Debug.LogError($"No game manager to open a {chestType} chest ({pickaxeAmount} hammers, {rewards.Count} cards).");
+            Debug.LogError($"No chest opening for a {chestType} chest ({pickaxeAmount} hammers, {rewards.Count} cards).");
             return;
         }
-        manager.ShowGacha(chestType, pickaxeAmount, rewards, isWin, crown);
+        showGacha(chestType, pickaxeAmount, rewards, isWin, crown);
     }
 
     public static void OpenGacha(string chestId)
     {
-        if (Manager is not { } manager)
+        if (openGacha is null)
         {
-            Debug.LogError($"No game manager to open \"{chestId}\".");
+            Debug.LogError($"No chest opening for \"{chestId}\".");
             return;
         }
-        manager.OnOpenGacha(chestId);
+        openGacha(chestId);
     }
 }

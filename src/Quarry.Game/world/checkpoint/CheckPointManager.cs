@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Progression.House;
 using Quarry.Game.World.Grid;
 
 namespace Quarry.Game.World.Checkpoint;
@@ -14,10 +15,7 @@ public class CheckPointManager : Behaviour
 
     private static readonly Dictionary<Transform, CheckPointManager> owners = new();
 
-    /// <summary>Moves the main house in front of a claimed checkpoint; the main house sets it.</summary>
-    public static Action<Vector3>? teleportMainHouse;
-
-    /// <summary>The gate behind this checkpoint has been claimed; the gate sets it.</summary>
+    /// <summary>The gate behind this checkpoint has been claimed (set when its claim opens the grid).</summary>
     public bool isClaimed;
 
     protected override void Awake()
@@ -53,9 +51,11 @@ public class CheckPointManager : Behaviour
         {
             var p = lstCheckPointMap[i].position;
             if (p.x != at.x || p.y != at.y || p.z != at.z) continue;
+            // Only a claimed gate opens the grid, so a later rebuild starts past it.
+            if (owners.TryGetValue(lstCheckPointMap[i], out var owner)) owner.isClaimed = true;
             if (i == lstCheckPointMap.Count - 1) return;
             GridRoadGenerator.LockAndUnlockGrid(lstCheckPointMap[i + 1].localPosition);
-            teleportMainHouse?.Invoke(p + new Vector3(0f, 0f, -1f));
+            if (MainHouse.Exists) MainHouse.Instance!.Teleport(p + new Vector3(0f, 0f, -1f));
             return;
         }
     }

@@ -6,6 +6,7 @@ using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Config;
 using Quarry.Game.Presentation;
 using Quarry.Game.World.Checkpoint;
+using Quarry.Game.World;
 using Quarry.Game.World.Grid;
 using Quarry.Game.World.Map;
 using DataLoader.Runtime.Level.LevelConfig;
@@ -60,9 +61,7 @@ public class GameFlowController : BaseGameFlow
             var levelRecord = data.LevelSaveData.GetData();
             RunRecords.ResetRun(data);
             data.Initialize("");
-            WorldLinks.SetStatic("BuyMinerButton", "minMinerLevel", 1);
-            WorldLinks.SetStatic("MineStateManager", "mineCount", 0);
-            WorldLinks.SetStatic("CharaterStateManager", "maxLevel", 1);
+            WorldLinks.ResetRunCounters();
             if (levelRecord.level > HighestLevel)
             {
                 levelRecord.level = HighestLevel;
@@ -81,7 +80,7 @@ public class GameFlowController : BaseGameFlow
         Singleton<Observer>.Instance.Notify(Const.ObserverKey.END_FIGHT_BOSS);
         Debug.Log("Lose game");
         SceneSingleton<DataConfigLoader>.Instance?.ClearDataItem();
-        MapComponentLookup.InvokeStatic("WeaponItemManager", "ResetData");
+        WorldLinks.ResetFightItems();
         var popup = SceneSingleton<PopupUI>.Instance?.ShowPopup<MinePopup>(null, false, MinePopup.PopupName, null);
         MySound.Instance?.PlaySound("UI Interface/Lose Boss", 1f);
         Tween.DelayedCall(2f, () =>
@@ -122,7 +121,7 @@ public class GameFlowController : BaseGameFlow
             timer.StopTime(null);
             timer.StartLevelTimer();
         }
-        WorldLinks.UnRegisterAllTarget();
+        TargetManager.UnRegisterAllTarget();
         SceneSingleton<PopupUI>.Instance?.HideAllPopup();
     }
 }

@@ -25,6 +25,12 @@ public class GameManager : Behaviour
 
     public GameManager() => breakStone = BreakStone;
 
+    protected override void Awake()
+    {
+        ChestOpening.showGacha = ShowGacha;
+        ChestOpening.openGacha = OnOpenGacha;
+    }
+
     protected override void Start()
     {
         Singleton<Observer>.Instance.AddObserver(Model.BREAK_STONE, breakStone);
@@ -32,7 +38,13 @@ public class GameManager : Behaviour
         CheckTutorial(Data?.LevelSaveData.GetCurrentLevel() ?? 1);
     }
 
-    protected override void OnDestroy() => Singleton<Observer>.Instance.RemoveObserver(Model.BREAK_STONE, breakStone);
+    protected override void OnDestroy()
+    {
+        Singleton<Observer>.Instance.RemoveObserver(Model.BREAK_STONE, breakStone);
+        // A reloaded scene's manager may already have taken the hooks over.
+        if (ReferenceEquals(ChestOpening.showGacha?.Target, this)) ChestOpening.showGacha = null;
+        if (ReferenceEquals(ChestOpening.openGacha?.Target, this)) ChestOpening.openGacha = null;
+    }
 
     protected override void Update()
     {

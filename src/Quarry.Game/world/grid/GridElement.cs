@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.World.Drag;
 
 namespace Quarry.Game.World.Grid;
 
@@ -20,10 +21,10 @@ public class GridElement : Behaviour
     [NonSerialized] public ShapeRenderer? meshRenderer;
 
     /// <summary>The map target (grid target cell) that occupies this square, once known; never cleared.</summary>
-    [NonSerialized] public Component? objectChild;
+    [NonSerialized] public TargetObject? objectChild;
 
     /// <summary>The draggable object (miner, box, bomb) standing on this square.</summary>
-    [NonSerialized] public Component? supervisor;
+    [NonSerialized] public DragDrop? supervisor;
 
     /// <summary>The square lies beyond the current checkpoint and cannot be used.</summary>
     public bool lockGrid;
@@ -35,13 +36,13 @@ public class GridElement : Behaviour
 
     public void Init(PointValue value) => pointValue = value;
 
-    public void SetTarget(Component? target) => objectChild = target;
+    public void SetTarget(TargetObject? target) => objectChild = target;
 
-    public Component? GetChild() => objectChild;
+    public TargetObject? GetChild() => objectChild;
 
-    public void SetSupervisor(Component? value) => supervisor = value;
+    public void SetSupervisor(DragDrop? value) => supervisor = value;
 
-    public Component? GetSupervisor() => supervisor;
+    public DragDrop? GetSupervisor() => supervisor;
 
     public void ActiveHintMerge(bool value) => effectMerge?.SetActive(value);
 
@@ -59,9 +60,9 @@ public class GridElement : Behaviour
             var resource = ChildResource();
             if (resource is not null)
             {
-                if (MapComponentLookup.CanTakeDamage(objectChild) || resource.gameObject.activeSelf) return false;
+                if (objectChild.CanTakeDamage() || resource.gameObject.activeSelf) return false;
             }
-            else if (MapComponentLookup.CanTakeDamage(objectChild) || objectChild.gameObject.name.Contains("Mystery", StringComparison.Ordinal))
+            else if (objectChild.CanTakeDamage() || objectChild.gameObject.name.Contains("Mystery", StringComparison.Ordinal))
             {
                 return false;
             }
@@ -70,15 +71,15 @@ public class GridElement : Behaviour
     }
 
     // The resource of the occupying target, looked up once: the occupant never changes once set.
-    private Component? childResource;
-    private Component? childResourceOf;
+    private ResourceStateManager? childResource;
+    private TargetObject? childResourceOf;
 
-    private Component? ChildResource()
+    private ResourceStateManager? ChildResource()
     {
         if (!ReferenceEquals(childResourceOf, objectChild) || (childResource is not null && childResource.IsDestroyed))
         {
             childResourceOf = objectChild;
-            childResource = objectChild is null ? null : MapComponentLookup.FirstIn(objectChild.gameObject, MapComponentLookup.ResourceStateManager);
+            childResource = objectChild?.GetComponentInChildren<ResourceStateManager>(true);
         }
         return childResource;
     }
@@ -92,7 +93,7 @@ public class GridElement : Behaviour
         if (objectChild is not null) return;
         var p = cell.transform.position;
         if (Mathf.Abs(pointValue.x - p.x) <= 0.1f && Mathf.Abs(pointValue.y - p.z) <= 0.1f)
-            objectChild = MapComponentLookup.FirstIn(cell, MapComponentLookup.TargetObject);
+            objectChild = cell.GetComponentInChildren<TargetObject>(true);
     }
 
     public void OnShowEffect(bool isShow)
@@ -129,14 +130,14 @@ public class GridElement : Behaviour
         if (objectChild is not null) return;
         var go = other.gameObject;
         if (go.name.Contains("Miner", StringComparison.Ordinal)) return;
-        objectChild = MapComponentLookup.FirstIn(go, MapComponentLookup.TargetObject);
-        if (MapComponentLookup.FirstIn(go, MapComponentLookup.SystemCollider) is null) return;
+        objectChild = go.GetComponentInChildren<TargetObject>(true);
+        if (go.GetComponentInChildren<SystemCollider>(true) is null) return;
         if (objectChild is null)
         {
             Debug.Log("collider check null :" + go.name);
             return;
         }
         // A building now stands here; only mystery boxes leave the square in use.
-        if (!MapComponentLookup.IsMystery(objectChild)) gameObject.SetActive(false);
+        if (objectChild.GetTypeObject() != TargetType.Mystery) gameObject.SetActive(false);
     }
 }

@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.World.Drag;
 
 namespace Quarry.Game.World.Grid;
 
@@ -117,7 +118,7 @@ public class GridRoadGenerator : Behaviour
         foreach (var e in lstElement) e.ActiveHintMerge(e.IsObjectSelfNotCheck(callBack));
     }
 
-    public static Component? GetSupervisor(PointValue pointCheckValue)
+    public static DragDrop? GetSupervisor(PointValue pointCheckValue)
     {
         foreach (var e in lstElement)
             if (e.IsObjectSelf(pointCheckValue)) return e.supervisor;
@@ -125,13 +126,13 @@ public class GridRoadGenerator : Behaviour
     }
 
     /// <summary>Used when a draggable object is first placed: writes every square at the point, usable or not.</summary>
-    public static void SetSupervisorStart(Component? supervisor, PointValue pointCheckValue)
+    public static void SetSupervisorStart(DragDrop? supervisor, PointValue pointCheckValue)
     {
         foreach (var e in lstElement)
             if (e.IsObjectSelfNotCheck(pointCheckValue)) e.supervisor = supervisor;
     }
 
-    public static void SetSupervisor(Component? supervisor, PointValue pointCheckValue)
+    public static void SetSupervisor(DragDrop? supervisor, PointValue pointCheckValue)
     {
         foreach (var e in lstElement)
             if (e.IsObjectSelf(pointCheckValue)) e.supervisor = supervisor;

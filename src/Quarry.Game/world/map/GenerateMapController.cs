@@ -10,6 +10,7 @@ using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Config;
 using Quarry.Game.Presentation;
 using Quarry.Game.World.Checkpoint;
+using Quarry.Game.World;
 using Quarry.Game.World.Grid;
 using Quarry.Game.World.Map;
 using Tarvello.GameFlow;
@@ -36,7 +37,7 @@ public class GenerateMapController : Behaviour
     [NonCloned] public List<GameObject> cubeInMap = new();
     [NonCloned] public List<GameObject> girdMap = new();
     /// <summary>Targets per row, keyed by the row's local z; after a build the nearest row comes first.</summary>
-    [NonCloned] public List<KeyValuePair<float, List<Component>>> rowTargets = new();
+    [NonCloned] public List<KeyValuePair<float, List<TargetObject>>> rowTargets = new();
     public Vector3 lastPos;
     public Vector3 startActiveMinerPosition;
     public int countBonusItemLevel;
@@ -238,13 +239,13 @@ public class GenerateMapController : Behaviour
         return made;
     }
 
-    public void AddRowTarget(Component? target, GameObject cell)
+    public void AddRowTarget(TargetObject? target, GameObject cell)
     {
         var key = cell.transform.localPosition.z;
         var i = rowTargets.FindIndex(kv => kv.Key == key);
         if (i < 0)
         {
-            rowTargets.Add(new KeyValuePair<float, List<Component>>(key, new List<Component>()));
+            rowTargets.Add(new KeyValuePair<float, List<TargetObject>>(key, new List<TargetObject>()));
             i = rowTargets.Count - 1;
         }
         if (target is not null) rowTargets[i].Value.Add(target);
@@ -374,7 +375,7 @@ public class GenerateMapController : Behaviour
     {
         foreach (var go in cubeInMap)
             if (!go.IsDestroyed) Destroy(go);
-        WorldLinks.ResetTarget();
+        TargetManager.ResetTarget();
         foreach (var cell in girdMap)
             if (!cell.IsDestroyed) Destroy(cell);
         rowTargets.Clear();
@@ -400,7 +401,7 @@ public class GenerateMapController : Behaviour
             follow.MoveCameraOffset(new Vector3(0f, 0f, offsetCamera + rowTargets[0].Key - cam.transform.position.z + 1f), 1f);
         StartCoroutine(FlyInMap(null, () =>
         {
-            WorldLinks.UnRegisterAllTarget();
+            TargetManager.UnRegisterAllTarget();
             if (SceneSingleton<LevelTimerPresenter>.Exists) SceneSingleton<LevelTimerPresenter>.Instance!.OnContinueTime();
             Singleton<Observer>.Instance.Notify(ObserverKey.START_MAP);
         }));
@@ -516,7 +517,7 @@ public class GenerateMapController : Behaviour
         if (rowTargets.Count == 0) return;
         var row = rowTargets[0];
         foreach (var target in row.Value)
-            if (!target.IsDestroyed && MapComponentLookup.CanTakeDamage(target)) return;
+            if (!target.IsDestroyed && target.CanTakeDamage()) return;
         GridBackgroundMoveOffset(1);
         rowTargets.RemoveAt(0);
     }

@@ -1,0 +1,56 @@
+using Quarry.Engine;
+using Quarry.Game.Progression.House;
+using Quarry.Game.World.Roster;
+
+namespace Quarry.Game.Content;
+
+/// <summary>
+/// The game scene's miner side: the roster with the zone its miners stand in, and the main house with its
+/// row of spawn slots in front of the map's first row, where bought boxes land.
+/// </summary>
+public static class MinerWorldBuilder
+{
+    public const int SlotCount = 6;
+    /// <summary>Slots stand on whole cells so a miner made from a box, and sent home by a drop, lands exactly there.</summary>
+    public static readonly Vector3 HousePosition = new(5f, 0f, 1f);
+
+    private static readonly Color Pad = new(0.93f, 0.86f, 0.62f, 0.55f);
+
+    public static HeroManager Build(Transform? parent = null)
+    {
+        var rosterGo = new GameObject("HeroManager");
+        rosterGo.transform.SetParent(parent, false);
+        var roster = rosterGo.AddComponent<HeroManager>();
+        var zone = new GameObject("ActiveZone");
+        zone.transform.SetParent(rosterGo.transform, false);
+        roster._activeZone = zone.transform;
+        roster.hero = Resources.Load<GameObject>(MinerTemplate.Path);
+        roster.mysteryBox = Resources.Load<GameObject>(MysteryBoxTemplate.Path);
+        roster.mysteryBonusBox = Resources.Load<GameObject>(MysteryBoxTemplate.BonusPath);
+
+        var houseGo = new GameObject("MainHouse");
+        houseGo.transform.SetParent(parent, false);
+        houseGo.transform.position = HousePosition;
+        var house = houseGo.AddComponent<MainHouseController>();
+        var slotsGo = new GameObject("SpawnZone");
+        slotsGo.transform.SetParent(houseGo.transform, false);
+        var slots = slotsGo.AddComponent<SpawnZoneController>();
+        for (var i = 0; i < SlotCount; i++)
+        {
+            var slot = new GameObject("Slot" + i);
+            slot.transform.SetParent(slotsGo.transform, false);
+            slot.transform.localPosition = new Vector3(-i, 0f, 0f);
+            var pad = new GameObject("Pad");
+            pad.transform.SetParent(slotsGo.transform, false);
+            pad.transform.localPosition = new Vector3(-i, 0.005f, 0f);
+            var r = pad.AddComponent<ShapeRenderer>();
+            r.shape = ShapeKind.Box;
+            r.size = new Vector3(0.86f, 0.01f, 0.86f);
+            r.color = Pad;
+            slots.spawnTransform.Add(slot.transform);
+        }
+        house._spawnZoneController = slots;
+        roster._spawnZoneController = slots;
+        return roster;
+    }
+}
