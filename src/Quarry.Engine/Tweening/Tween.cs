@@ -11,7 +11,7 @@ public abstract class Tween
     internal const double Epsilon = 1e-5;
 
     /// <summary>Ease given to tweeners that set none.</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase { get => EngineWorld.Current.DefaultEase; set => EngineWorld.Current.DefaultEase = value; }
 
     // Options.
     internal float duration;
