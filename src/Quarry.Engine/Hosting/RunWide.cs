@@ -16,15 +16,23 @@ public static class RunWide
     private static readonly object gate = new();
 
     /// <summary>Adds a reset that every new host runs; <paramref name="name"/> is for the log.</summary>
-    public static void Register(string name, Action reset)
+    /// <returns>Disposing it takes the entry off the list again (for a holder that lives shorter than the process).</returns>
+    public static IDisposable Register(string name, Action reset)
     {
-        lock (gate) resets.Add((name, reset));
+        var entry = (name, reset);
+        lock (gate) resets.Add(entry);
+        return new Registration(() => { lock (gate) resets.Remove(entry); });
     }
 
-    /// <summary>The names of the holders that registered, in the order their resets run.</summary>
-    public static IReadOnlyList<string> Names
+    private sealed class Registration(Action remove) : IDisposable
     {
-        get { lock (gate) return resets.Select(r => r.name).ToArray(); }
+        private Action? remove = remove;
+
+        public void Dispose()
+        {
+            remove?.Invoke();
+            remove = null;
+        }
     }
 
     internal static void ResetAll()
