@@ -355,20 +355,28 @@ internal static class EngineRuntime
         }
     }
 
-    public static void RunUpdate() => RunList(updateList, static b => b.InvokeUpdate());
-    public static void RunLateUpdate() => RunList(lateUpdateList, static b => b.InvokeLateUpdate());
-    public static void RunFixedUpdate() => RunList(fixedUpdateList, static b => b.InvokeFixedUpdate());
+    public static void RunUpdate() => RunList<UpdateCall>(updateList);
+    public static void RunLateUpdate() => RunList<LateUpdateCall>(lateUpdateList);
+    public static void RunFixedUpdate() => RunList<FixedUpdateCall>(fixedUpdateList);
 
-    private static void RunList(List<Behaviour> list, Action<Behaviour> call)
+    // Which callback a pass makes, as a struct type: the pass is compiled once per callback with the call
+    // made directly, so thousands of behaviours a frame pay no delegate or switch.
+    private interface IFrameCall { void Invoke(Behaviour b); }
+    private readonly struct UpdateCall : IFrameCall { public void Invoke(Behaviour b) => b.InvokeUpdate(); }
+    private readonly struct LateUpdateCall : IFrameCall { public void Invoke(Behaviour b) => b.InvokeLateUpdate(); }
+    private readonly struct FixedUpdateCall : IFrameCall { public void Invoke(Behaviour b) => b.InvokeFixedUpdate(); }
+
+    private static void RunList<TCall>(List<Behaviour> list) where TCall : struct, IFrameCall
     {
         // Behaviours added during the pass wait for the next frame, as their Start must come first.
+        var call = default(TCall);
         var n = list.Count;
         for (var i = 0; i < n && i < list.Count; i++)
         {
             var b = list[i];
             if (b.destroyed) { listsDirty = true; continue; }
             if (!b.started || !b.enabledState) continue;
-            try { call(b); }
+            try { call.Invoke(b); }
             catch (Exception e) { Debug.LogException(e); }
         }
     }

@@ -55,6 +55,9 @@ internal static class CoroutineScheduler
 
     private static void RunWhere(Func<Coroutine, bool> due)
     {
+        var state = EngineWorld.Current.Routines;
+        var active = state.active;
+        var scratch = state.scratch;
         if (active.Count == 0) return;
         scratch.Clear();
         scratch.AddRange(active);

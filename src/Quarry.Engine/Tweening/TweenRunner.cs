@@ -23,7 +23,10 @@ internal static class TweenRunner
 
     internal static void Update()
     {
-        if (updating) return;
+        var w = W;
+        if (w.updating) return;
+        var active = w.active;
+        var pending = w.pending;
         for (var i = 0; i < pending.Count; i++)
         {
             var t = pending[i];
@@ -32,7 +35,7 @@ internal static class TweenRunner
         pending.Clear();
         if (active.Count == 0) return;
 
-        updating = true;
+        w.updating = true;
         var scaled = Time.deltaTime;
         var real = Time.unscaledDeltaTime;
         var dirty = false;
@@ -52,7 +55,7 @@ internal static class TweenRunner
         }
         finally
         {
-            updating = false;
+            w.updating = false;
         }
         if (dirty) Compact();
     }

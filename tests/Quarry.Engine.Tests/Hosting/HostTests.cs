@@ -137,4 +137,57 @@ public class HostTests : EngineFixture
         Assert.Equal(3, frames);
         Assert.Equal(2, probe.quits);
     }
+
+    private sealed class Drift : Behaviour
+    {
+        private float phase;
+        protected override void Update()
+        {
+            phase += Time.deltaTime;
+            transform.localPosition = new Vector3(0f, MathF.Sin(phase), 0f);
+        }
+        protected override void LateUpdate() => phase *= 0.999f;
+        protected override void FixedUpdate() => phase += 0.001f;
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        private readonly WaitForSeconds pause = new(0.05f);
+        private readonly WaitForEndOfFrame endOfFrame = new();
+
+        public IEnumerator Run(int kind)
+        {
+            while (true)
+            {
+                if (kind == 0) yield return null;
+                else if (kind == 1) yield return pause;
+                else yield return endOfFrame;
+            }
+        }
+    }
+
+    // Garbage made every frame adds up to collector pauses: a steady world of updates, routines (with their
+    // waits kept), tweens, physics steps and a canvas must step without allocating.
+    [Fact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        for (var i = 0; i < 200; i++) new GameObject("Mover " + i).AddComponent<Drift>();
+        for (var i = 0; i < 60; i++)
+        {
+            var t = new GameObject("Routine " + i).AddComponent<Ticker>();
+            t.StartCoroutine(t.Run(i % 3));
+        }
+        for (var i = 0; i < 60; i++)
+            new GameObject("Tweened " + i).transform.TweenMove(new Vector3(i, 3f, 0f), 1f).SetLoops(-1, LoopType.Yoyo);
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var image = new GameObject("Image", typeof(RectTransform), typeof(Image));
+        image.transform.SetParent(canvas.transform, false);
+        var box = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        box.AddComponent<Rigidbody>().useGravity = false;
+        Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
