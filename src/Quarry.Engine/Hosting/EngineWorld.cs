@@ -48,20 +48,23 @@ public sealed class EngineWorld
     /// <summary>True once a newer world took over; a closed world is never current again.</summary>
     public bool IsClosed { get; private set; }
 
-    /// <summary>Makes a fresh world the current one, closing the one before it.</summary>
+    /// <summary>
+    /// Makes a fresh world the current one, closing the one before it; then the run-wide holders start over
+    /// (<see cref="RunWide"/>), already in the new world, so whatever a reset makes belongs to the new run.
+    /// </summary>
     internal static EngineWorld Open()
     {
         Current.Close();
         var world = new EngineWorld();
         Current = world;
+        RunWide.ResetAll();
         return world;
     }
 
     /// <summary>
     /// Ends this world while it is still current: every object gets its OnDisable and OnDestroy (so what it
     /// subscribed to or registered is let go), routines stop, tweens die without their hooks, and the
-    /// components that outlive it (cached templates) are unhooked from its lists. Then the run-wide holders
-    /// start over (<see cref="RunWide"/>).
+    /// components that outlive it (cached templates) are unhooked from its lists.
     /// </summary>
     private void Close()
     {
@@ -72,6 +75,5 @@ public sealed class EngineWorld
         PhysicsWorld.Forget();
         RendererRegistry.Forget();
         IsClosed = true;
-        RunWide.ResetAll();
     }
 }
