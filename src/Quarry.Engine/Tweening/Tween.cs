@@ -349,7 +349,7 @@ public abstract class Tween
         else { delayElapsed = delay; delayComplete = true; }
     }
 
-    /// <summary>Ends the tween without any hook: its target is gone, or the engine is reset.</summary>
+    /// <summary>Ends the tween without any hook: its target is gone, or its world has closed.</summary>
     internal void KillSilently()
     {
         if (killed) return;
