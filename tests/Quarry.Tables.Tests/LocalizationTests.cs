@@ -56,7 +56,7 @@ public class LocalizationTests
     [Fact]
     public void TheImportIsWrittenAsJsonWithItsLettersKept()
     {
-        // Guards against a written import that loses a language or turns Vietnamese letters into escapes nobody can proofread.
+        // Guards against a written import that loses a language or turns Vietnamese letters into escapes nobody can proofread, and a missing sheet passing for an empty import.
         using var temp = new TempFolder();
         var workbook = Workbooks.Text(temp.File("texts.xlsx"), ("Localization", new[] { Header, new[] { "btn_play", "Chơi", "Play", "Jouer" }, new[] { "only_id" } }));
         var output = new StringWriter();
@@ -70,5 +70,6 @@ public class LocalizationTests
         Assert.Equal(new Dictionary<string, string> { ["id"] = "btn_play", ["VietNam"] = "Chơi", ["English"] = "Play", ["France"] = "Jouer" }, entries[0]);
         Assert.Equal(new Dictionary<string, string> { ["id"] = "only_id" }, entries[1]);
         Assert.Contains("Imported 2 texts", output.ToString());
+        Assert.Equal(2, ToolCommands.Run(new[] { "localization", workbook, "--sheet", "Texts" }, new StringWriter(), new StringWriter()));
     }
 }

@@ -82,9 +82,12 @@ public static class ToolCommands
         var loader = new LocalizationDataLoader();
         if (options.Get("--sheet") is { } sheet) loader.sheetID = sheet;
         if (options.Get("--range") is { } range) loader.dataSheetsInRage = range;
+        var source = new WorkbookSheetSource();
+        if (!source.GetSheetNames(options.Workbook).Contains(loader.sheetID))
+            throw new ArgumentException($"The workbook has no sheet \"{loader.sheetID}\"; name the sheet of the texts with --sheet.");
         try
         {
-            loader.Load(new WorkbookSheetSource(), options.Workbook);
+            loader.Load(source, options.Workbook);
         }
         catch (PullException e)
         {

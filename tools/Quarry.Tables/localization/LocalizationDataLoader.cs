@@ -56,7 +56,6 @@ public class LocalizationDataLoader : TableSourceLoader
             }
             dataLocalization.Add(new TextLocal { id = Text(row, 0, sheetRow, range), content = content });
         }
-        Outcome = LoaderOutcome.Unchanged;
     }
 
     /// <summary>The language of a cell's column: 1, 2 and 3 are Vietnamese, English and French; anything else is none.</summary>
