@@ -98,12 +98,14 @@ public class PullTests
     [Theory]
     [InlineData(new[] { "A1", "B1", "A3", "B3" }, 2, "a table has no blank rows")]
     [InlineData(new[] { "A2", "B2" }, 1, "the table's header")]
+    [InlineData(new[] { "A1", "B1", "A2!", "B2!", "A3", "B3" }, 2, "a table has no blank rows")]
     public void BlankRowsAreRefused(string[] filled, int blankRow, string problem)
     {
-        // Guards against a blank spreadsheet row becoming a table row the game cannot read (or a missing header eating the first data row).
+        // Guards against a blank spreadsheet row (no cells, or only empty ones marked "!") becoming a table row the game cannot read, or a missing header eating the first data row.
         using var temp = new TempFolder();
         var data = temp.DataFolder(("Hard_Config", "id,value\nMoney,1\n"));
-        var workbook = Workbooks.Cells(temp.File("book.xlsx"), "Hard_Config", filled.Select(r => (r, (Func<DocumentFormat.OpenXml.Spreadsheet.Cell>)(() => Workbooks.Inline("x" + r)))).ToArray());
+        var workbook = Workbooks.Cells(temp.File("book.xlsx"), "Hard_Config", 
+            filled.Select(r => (r.TrimEnd('!'), (Func<DocumentFormat.OpenXml.Spreadsheet.Cell>)(() => Workbooks.Inline(r.EndsWith('!') ? "" : "x" + r)))).ToArray());
 
         var report = TablePull.PullMain(new WorkbookSheetSource(), workbook, data);
 

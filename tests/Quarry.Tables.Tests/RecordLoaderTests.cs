@@ -7,7 +7,7 @@ namespace Quarry.Tables.Tests;
 
 public class RecordLoaderTests
 {
-    private static readonly string[] Header = { "h0", "h1", "h2", "h3", "h4", "h5", "h6", "h7", "h8", "h9" };
+    private static readonly string[] Header = Enumerable.Range(0, 14).Select(i => "h" + i).ToArray();
 
     public static TheoryData<string, string[], string> Rows => new()
     {
@@ -38,31 +38,39 @@ public class RecordLoaderTests
         Assert.Equal(expected, Describe(loader));
     }
 
-    public static TheoryData<string, string[], string, string> BadRows => new()
+    public static TheoryData<string, string[][], string, string> BadRows => new()
     {
-        { "Speed", new[] { "Speed", "3", "fast", "135" }, "C2", "is not a number" },
-        { "ConditionTimeData", new[] { "Time_Archer_Attack", "1,5" }, "B2", "is not a number" },
-        { "SpawnCharacterData", new[] { "Minion_1", "3" }, "C2", "is missing" },
-        { "world", new[] { "2", "Rock", "0.5", "yes" }, "D2", "is not True or False" },
-        { "ShopSoliders", new[] { "Solider_Archer", "Archer", "Common", "1", "2", "Stone20", "1", "1", "", "" }, "F2", "id:amount" },
-        { "ShopSoliders", new[] { "Solider_Archer", "Archer", "Common", "1", "2", "", "1", "1", "Stone:lots", "" }, "I2", "id:amount" },
+        { "Speed", new[] { new[] { "Speed", "3", "fast", "135" } }, "C2", "is not a number" },
+        { "ConditionTimeData", new[] { new[] { "Time_Archer_Attack", "1,5" } }, "B2", "is not a number" },
+        { "SpawnCharacterData", new[] { new[] { "Minion_1", "3" } }, "C2", "is missing" },
+        { "world", new[] { new[] { "2", "Rock", "0.5", "yes" } }, "D2", "is not True or False" },
+        { "ShopSoliders", new[] { new[] { "Solider_Archer", "Archer", "Common", "1", "2", "Stone20", "1", "1", "", "" } }, "F2", "id:amount" },
+        { "ShopSoliders", new[] { new[] { "Solider_Archer", "Archer", "Common", "1", "2", "", "1", "1", "Stone:lots", "" } }, "I2", "id:amount" },
+        { "ResourceRate", new[] { new[] { "Stone", "1", "100", "x" } }, "D2", "is not a number" },
+        { "Resource_Defi", new[] { new[] { "Stone", "a" }, new[] { "Stone", "b" } }, "A3", "repeats a resource" },
         // Row tables go through the game's own reader before they are saved.
-        { "LevelConfig", new[] { "1", "Boss_Golem", "1", "50", "three minutes", "", "Item_W_Gun", "20" }, "E2", "is not a number" },
-        { "Cards_Defi", new[] { "Wood", "Common", "Wood card", "1,2,x", "5", "2", "1" }, "D2", "not a whole number" },
+        { "LevelConfig", new[] { new[] { "1", "Boss_Golem", "1", "50", "three minutes", "", "Item_W_Gun", "20" } }, "E2", "is not a number" },
+        { "Cards_Defi", new[] { new[] { "Wood", "Common", "Wood card", "1,2,x", "5", "2", "1" } }, "D2", "not a whole number" },
+        {
+            "Boss_Troll",
+            new[] { new[] { "level", "1", "Solider", "2", "Boss_Troll", "1", "5", "560", "s", "w", "p", "0", "0", "-8" }, new[] { "sund", "1", "Hit_01" } },
+            "A3", "is not a row kind"
+        },
     };
 
     [Theory]
     [MemberData(nameof(BadRows))]
-    public void ABadCellIsNamedBySheetRowAndCell(string sheet, string[] row, string cell, string problem)
+    public void ABadCellIsNamedBySheetRowAndCell(string sheet, string[][] rows, string cell, string problem)
     {
         // Guards against a pull failure that leaves the author hunting for the cell at fault.
         using var temp = new TempFolder();
-        var error = Assert.Throws<PullException>(() => Pull(temp, sheet, row));
+        var error = Assert.Throws<PullException>(() => Pull(temp, sheet, rows));
 
+        var row = rows.Length + 1;
         Assert.Equal(sheet, error.Sheet);
-        Assert.Equal(2, error.Row);
+        Assert.Equal(row, error.Row);
         Assert.Equal(cell, error.Cell);
-        Assert.Contains($"Sheet \"{sheet}\", row 2, cell {cell}", error.Message);
+        Assert.Contains($"Sheet \"{sheet}\", row {row}, cell {cell}", error.Message);
         Assert.Contains(problem, error.Message);
         Assert.False(File.Exists(Path.Combine(temp.Path, "Data", sheet + ".csv")));
     }
@@ -76,9 +84,9 @@ public class RecordLoaderTests
         Assert.Equal(new[] { ("Amethyst", 60), ("Gold", 30) }, unlocks.Select(u => (u.id, u.amount)));
     }
 
-    private static TableSourceLoader Pull(TempFolder temp, string sheet, string[] row)
+    private static TableSourceLoader Pull(TempFolder temp, string sheet, params string[][] rows)
     {
-        var workbook = Workbooks.Text(temp.File("book.xlsx"), (sheet, new[] { Header[..row.Length], row }));
+        var workbook = Workbooks.Text(temp.File("book.xlsx"), (sheet, rows.Prepend(Header[..rows[0].Length]).ToArray()));
         var loader = TableCatalogue.MainLoader(sheet)!;
         loader.assets = new Assets.TableAssetStore(temp.DataFolder());
         loader.Load(new WorkbookSheetSource(), workbook);

@@ -25,7 +25,7 @@ public static class TableCatalogue
 
     private static readonly (string sheet, Func<string, TableSourceLoader> make)[] Named =
     {
-        ("Resource_Defi", s => Rows<ResourceDataLoader>(s)),
+        ("Resource_Defi", s => WithCheck(Rows<ResourceDataLoader>(s), ResourceIdsCheck(s))),
         ("Resource_levels", s => Checked(s, () => new ResourceLevelReader(), r => r.Initial())),
         ("Resources_Name", s => Checked(s, () => new ResourcePrefabTypeReader(), r => r.Initial())),
         ("Objects_Definition", s => Checked(s, () => new ObjectLevelReader(), r => r.Initial())),
@@ -42,7 +42,7 @@ public static class TableCatalogue
         ("hole", s => Make<HolePowerRemoteLoader>(s)),
         ("holePower", s => Make<HolePowerRemoteLoader>(s)),
         ("Lucky_Wheel", s => Checked(s, () => new PickerWheelReader(), r => r.Initial())),
-        ("ResourceRate", s => Rows<ResourceRateDataLoader>(s)),
+        ("ResourceRate", s => WithCheck(Rows<ResourceRateDataLoader>(s), ResourceRatesCheck(s))),
         ("Speed", s => Make<PowerUpDataRemoteLoader>(s)),
         ("miners", s => Make<PowerUpDataRemoteLoader>(s)),
         ("Income", s => Make<PowerUpDataRemoteLoader>(s)),
@@ -108,6 +108,35 @@ public static class TableCatalogue
     {
         var loader = Rows<RowDataLoader>(sheet, folder);
         loader.readerCheck = rows => CharacterFile.Parse(rows.Select(r => r.data).ToList(), sheet);
+        return loader;
+    }
+
+    // The two lookups the game's loader builds itself from these tables, checked with the same rules:
+    // a resource id once only; an unlock level and then rates that are numbers.
+    private static Action<List<RowData>> ResourceIdsCheck(string sheet) => rows =>
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = new TableRow(sheet, i, rows[i]);
+            if (!r.IsEmpty(0) && !seen.Add(r.Text(0))) throw r.Fail(0, "repeats a resource already in the table");
+        }
+    };
+
+    private static Action<List<RowData>> ResourceRatesCheck(string sheet) => rows =>
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = new TableRow(sheet, i, rows[i]);
+            if (r.IsEmpty(0)) continue;
+            for (var c = 2; c < r.Count; c++) r.Float(c);
+            r.Int(1);
+        }
+    };
+
+    private static T WithCheck<T>(T loader, Action<List<RowData>> check) where T : RowDataLoader
+    {
+        loader.readerCheck = check;
         return loader;
     }
 

@@ -60,7 +60,8 @@ public abstract class TableSourceLoader : ILoad
                     throw new PullException(sheetID, sheetRow, cell, $"Sheet \"{sheetID}\", row {sheetRow}, cell {cell} {e.Message}.", e);
                 }
             }
-            if (text.Count == 0 || (r == 0 && text.All(t => t.Length == 0)))
+            // A row of empty cells looks blank on the sheet, so it counts as blank.
+            if (text.All(t => t.Length == 0))
                 throw new PullException(sheetID, sheetRow, null, r == 0
                     ? $"Sheet \"{sheetID}\", row {sheetRow} is blank: the first row of the range is the table's header."
                     : $"Sheet \"{sheetID}\", row {sheetRow} is blank: a table has no blank rows (the table ends at its last filled row).");
@@ -79,6 +80,13 @@ public abstract class TableSourceLoader : ILoad
     protected void Save(IReadOnlyList<IReadOnlyList<string>> rows)
     {
         var store = assets ?? throw new InvalidOperationException($"The loader of \"{sheetID}\" has nowhere to save.");
-        Outcome = store.Save(AssetName, rows) ? LoaderOutcome.Saved : LoaderOutcome.Unchanged;
+        try
+        {
+            Outcome = store.Save(AssetName, rows) ? LoaderOutcome.Saved : LoaderOutcome.Unchanged;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            throw new PullException(sheetID, null, null, $"Sheet \"{sheetID}\": its table \"{AssetName}\" could not be saved ({e.Message}); the old file stays.", e);
+        }
     }
 }
