@@ -56,7 +56,6 @@ public static class TableCatalogue
         ("DataItem", s => Rows<RowDataLoader>(s, "Item")),
         ("SKillBoss", s => Checked(s, () => new SkillBossConfigReader(), r => r.Initial())),
         ("Shop_Config", s => Checked<ShopIAPDataLoader, ShopIAPLoadConfigReader>(s, () => new ShopIAPLoadConfigReader(), r => r.Initial())),
-        ("world", s => Make<WorldDataRemoteLoader>(s)),
     };
 
     /// <summary>The loader of a main sheet, or null when no table of the game is pulled from it.</summary>
@@ -65,6 +64,8 @@ public static class TableCatalogue
         foreach (var (name, make) in Named)
             if (name == sheet) return make(sheet);
         if (sheet.StartsWith("Map_", StringComparison.Ordinal)) return MapLoader(sheet);
+        // The game never loads the world table; it is pulled only when a workbook has it.
+        if (sheet == "world") return Make<WorldDataRemoteLoader>(sheet);
         if (sheet.StartsWith("Boss_", StringComparison.Ordinal)) return CharacterLoader(sheet, "Boss");
         if (sheet.StartsWith("Solider_", StringComparison.Ordinal)) return CharacterLoader(sheet, "Soliders");
         if (sheet == "Miner") return CharacterLoader(sheet, "Miner");
@@ -82,6 +83,7 @@ public static class TableCatalogue
     /// </summary>
     public static List<TableSourceLoader> MainLoaders(IReadOnlyList<string> sheets)
     {
+        sheets = sheets.Distinct(StringComparer.Ordinal).ToList();
         var loaders = sheets.Where(s => s.StartsWith("Map_", StringComparison.Ordinal)).Select(MapLoader).ToList<TableSourceLoader>();
         loaders.AddRange(Named.Select(n => n.make(n.sheet)));
         loaders.AddRange(sheets.Where(s => !s.StartsWith("Map_", StringComparison.Ordinal) && Named.All(n => n.sheet != s))
