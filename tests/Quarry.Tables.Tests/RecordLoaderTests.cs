@@ -51,6 +51,8 @@ public class RecordLoaderTests
         // Row tables go through the game's own reader before they are saved.
         { "LevelConfig", new[] { new[] { "1", "Boss_Golem", "1", "50", "three minutes", "", "Item_W_Gun", "20" } }, "E2", "is not a number" },
         { "Cards_Defi", new[] { new[] { "Wood", "Common", "Wood card", "1,2,x", "5", "2", "1" } }, "D2", "not a whole number" },
+        { "DataItem", new[] { new[] { "Item_W_Gun", "Gun", "5", "0.5", "Bullet/bullet", "0.1", "half" } }, "G2", "is not a number" },
+        { "Equipment_Miner", new[] { new[] { "Miner", "1", "Miner", "1", "1", "100" }, new[] { "Miner", "3", "Miner", "1", "2", "100" } }, "B3", "should be level 2" },
         {
             "Boss_Troll",
             new[] { new[] { "level", "1", "Solider", "2", "Boss_Troll", "1", "5", "560", "s", "w", "p", "0", "0", "-8" }, new[] { "sund", "1", "Hit_01" } },
@@ -75,6 +77,24 @@ public class RecordLoaderTests
         Assert.False(File.Exists(Path.Combine(temp.Path, "Data", sheet + ".csv")));
     }
 
+    [Theory]
+    [InlineData("Boss_Troll", "kind")]
+    [InlineData("Solider_Archer", "kind")]
+    [InlineData("Equipment_Miner", "equipment")]
+    public void FilesTheGameTellsByTheirHeaderKeepIt(string sheet, string header)
+    {
+        // Guards against an edited header cell that makes the game pass the file over: a boss without its levels, a miner without equipment.
+        using var temp = new TempFolder();
+        var workbook = Workbooks.Text(temp.File("book.xlsx"), (sheet, new[] { new[] { header + "s", "level" }, new[] { "x", "1" } }));
+        var loader = TableCatalogue.MainLoader(sheet)!;
+        loader.assets = new Assets.TableAssetStore(temp.DataFolder());
+
+        var error = Assert.Throws<PullException>(() => loader.Load(new WorkbookSheetSource(), workbook));
+
+        Assert.Equal("A1", error.Cell);
+        Assert.Contains($"must be \"{header}\"", error.Message);
+    }
+
     [Fact]
     public void AnUnlockCellOfTwoPairsGivesTwoAmounts()
     {
@@ -86,7 +106,10 @@ public class RecordLoaderTests
 
     private static TableSourceLoader Pull(TempFolder temp, string sheet, params string[][] rows)
     {
-        var workbook = Workbooks.Text(temp.File("book.xlsx"), (sheet, rows.Prepend(Header[..rows[0].Length]).ToArray()));
+        var header = Header[..rows[0].Length];
+        // Character and equipment files are told apart by their first header cell.
+        header[0] = sheet.StartsWith("Equipment_") ? "equipment" : sheet.StartsWith("Boss_") ? "kind" : header[0];
+        var workbook = Workbooks.Text(temp.File("book.xlsx"), (sheet, rows.Prepend(header).ToArray()));
         var loader = TableCatalogue.MainLoader(sheet)!;
         loader.assets = new Assets.TableAssetStore(temp.DataFolder());
         loader.Load(new WorkbookSheetSource(), workbook);

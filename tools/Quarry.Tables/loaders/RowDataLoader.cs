@@ -16,11 +16,18 @@ public partial class RowDataLoader : TableSourceLoader
     /// <summary>Runs the game's reader over the data rows; it raises the game's own error for a bad cell.</summary>
     public Action<List<RowData>>? readerCheck;
 
+    /// <summary>
+    /// The header's first cell that tells the game what kind of file this is (character and equipment files
+    /// share folders with other tables); null when any header will do.
+    /// </summary>
+    public string? requiredHeader;
+
     public override void Load(ISheetSource service, string spreadSheetID)
     {
         base.Load(service, spreadSheetID);
         if (values is null) return;
         var rows = TextRows();
+        CheckHeader(rows[0]);
         var data = rows.Skip(1).Select(r => new RowData(r.ToList())).ToList();
         Check(data);
         MakeAsset(data);
@@ -31,6 +38,15 @@ public partial class RowDataLoader : TableSourceLoader
     public RowContainerData? asset;
 
     protected virtual void MakeAsset(List<RowData> rows) => asset = new RowContainerData { rowList = rows };
+
+    private void CheckHeader(IReadOnlyList<string> header)
+    {
+        if (requiredHeader is null || (header.Count > 0 && header[0].Trim() == requiredHeader)) return;
+        var range = SheetRange.Parse(sheetID + "!" + dataSheetsInRage);
+        var cell = SheetRange.ColumnName(range.FirstColumn) + range.FirstRow;
+        throw new PullException(sheetID, range.FirstRow, cell,
+            $"Sheet \"{sheetID}\", row {range.FirstRow}, cell {cell} must be \"{requiredHeader}\": the game tells this kind of table by it.");
+    }
 
     private void Check(List<RowData> data)
     {

@@ -53,7 +53,7 @@ public static class TableCatalogue
         ("ShopSoliders", s => Make<ShopDataRemoteLoader>(s)),
         ("LevelConfig", s => Checked(s, () => new LevelConfigReader(), r => r.Initial())),
         ("PickaxeShop", s => Checked(s, () => new PickaxeShopReader(), r => r.Initial())),
-        ("DataItem", s => Rows<RowDataLoader>(s, "Item")),
+        ("DataItem", s => WithCheck(Rows<RowDataLoader>(s, "Item"), FightItemsCheck(s))),
         ("SKillBoss", s => Checked(s, () => new SkillBossConfigReader(), r => r.Initial())),
         ("Shop_Config", s => Checked<ShopIAPDataLoader, ShopIAPLoadConfigReader>(s, () => new ShopIAPLoadConfigReader(), r => r.Initial())),
     };
@@ -70,12 +70,14 @@ public static class TableCatalogue
         if (sheet.StartsWith("Solider_", StringComparison.Ordinal)) return CharacterLoader(sheet, "Soliders");
         if (sheet == "Miner") return CharacterLoader(sheet, "Miner");
         // Equipment files sit beside the other tables; the game finds them by their header.
-        if (sheet.StartsWith("Equipment_", StringComparison.Ordinal)) return Rows<RowDataLoader>(sheet);
+        if (sheet.StartsWith("Equipment_", StringComparison.Ordinal))
+        {
+            var equipment = WithCheck(Rows<RowDataLoader>(sheet), EquipmentCheck(sheet));
+            equipment.requiredHeader = TableAssetLoaders.EquipmentHeader;
+            return equipment;
+        }
         return null;
     }
-
-    /// <summary>The loader of an event sheet: only the tables the event has its own copy of.</summary>
-    public static TableSourceLoader? EventLoader(string sheet) => EventTables.Contains(sheet) ? MainLoader(sheet) : null;
 
     /// <summary>
     /// The main workbook's loaders: the maps first, as the game loads them, then its named tables in load
@@ -109,6 +111,7 @@ public static class TableCatalogue
     private static RowDataLoader CharacterLoader(string sheet, string folder)
     {
         var loader = Rows<RowDataLoader>(sheet, folder);
+        loader.requiredHeader = TableAssetLoaders.CharacterHeader;
         loader.readerCheck = rows => CharacterFile.Parse(rows.Select(r => r.data).ToList(), sheet);
         return loader;
     }
@@ -133,6 +136,28 @@ public static class TableCatalogue
             if (r.IsEmpty(0)) continue;
             for (var c = 2; c < r.Count; c++) r.Float(c);
             r.Int(1);
+        }
+    };
+
+    // The fight items and the equipment are parsed by the game as it reads their files; these checks
+    // follow the same cells with the same rules.
+    private static Action<List<RowData>> FightItemsCheck(string sheet) => rows =>
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = new TableRow(sheet, i, rows[i]);
+            r.Text(0); r.Text(1); r.Float(2); r.Float(3); r.Text(4); r.Float(5); r.Float(6);
+        }
+    };
+
+    private static Action<List<RowData>> EquipmentCheck(string sheet) => rows =>
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = new TableRow(sheet, i, rows[i]);
+            if (i > 0 && r.Text(0) != rows[0].data[0]) throw r.Fail(0, $"names another equipment than \"{rows[0].data[0]}\"; one file holds one equipment");
+            if (r.Int(1) != i + 1) throw r.Fail(1, $"should be level {i + 1}: levels are listed from 1 without gaps");
+            r.Text(2); r.Float(3); r.Float(4); r.Float(5);
         }
     };
 
