@@ -13,6 +13,8 @@ public class WorkbookSourceTests
         { "a typed whole number", () => Workbooks.Number("180"), "180" },
         { "a small number", () => Workbooks.Number("0.05"), "0.05" },
         { "a negative number", () => Workbooks.Number("-8"), "-8" },
+        { "a long whole number", () => Workbooks.Number("1234567890123456"), "1234567890123456" },
+        { "a number in exponent form", () => Workbooks.Number("1.5E-3"), "0.0015" },
         { "a boolean", () => Workbooks.Bool(true), "True" },
         { "an inline text", () => Workbooks.Inline("Item_W_Meteorite,Item_W_100T"), "Item_W_Meteorite,Item_W_100T" },
         { "a formula's text result", () => Workbooks.FormulaText("CONCAT(\"Wood\",\"_Common\")", "Wood_Common"), "Wood_Common" },

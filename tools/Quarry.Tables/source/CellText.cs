@@ -27,6 +27,8 @@ public static class CellText
     {
         if (double.IsNaN(d) || double.IsInfinity(d)) throw new FormatException("holds a number that is not finite");
         if (d == 0) return "0"; // also -0
+        // Whole numbers in full, however long: a plain integer parse must take them.
+        if (d == Math.Floor(d) && Math.Abs(d) < 9007199254740992d) return ((long)d).ToString(CultureInfo.InvariantCulture);
         return d.ToString("G15", CultureInfo.InvariantCulture);
     }
 }
