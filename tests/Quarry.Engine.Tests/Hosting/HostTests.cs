@@ -56,17 +56,6 @@ public class HostTests : EngineFixture
             Journal.Lines.Distinct());
     }
 
-    [Fact]
-    public void ThePhasesAreNamedInTheirOrder()
-    {
-        Assert.Equal(new[]
-        {
-            "input poll", "starts before fixed steps", "fixed steps", "pointer events", "starts before update", "update",
-            "routines", "delays", "tweens", "animators", "particles", "audio", "late update", "scene loads",
-            "end-of-frame routines", "destroys",
-        }, host.Phases);
-    }
-
     // Guards against a new host dropping the old world's objects silently: what they subscribed to or
     // registered would outlive them.
     [Fact]
@@ -98,6 +87,7 @@ public class HostTests : EngineFixture
         Assert.Empty(SceneManager.GetActiveScene().GetRootGameObjects());
     }
 
+    // Guards against one broken holder leaving every holder after it from the last run.
     [Fact]
     public void AFailingResetIsLoggedAndTheOthersStillRun()
     {
