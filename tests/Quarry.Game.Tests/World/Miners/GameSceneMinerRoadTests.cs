@@ -16,20 +16,9 @@ namespace Quarry.Game.Tests.World.Miners;
 /// <summary>The miners' road in the real game scene: level 1's map flown in, the HUD's buy button, the real camera.</summary>
 public class GameSceneMinerRoadTests : IDisposable
 {
-    private readonly TestDriver driver = new();
+    private readonly TestDriver driver = new(GameOptions.Game());
 
-    public GameSceneMinerRoadTests()
-    {
-        Singleton<Observer>.Instance.dictObserver.Clear();
-        GridRoadGenerator.OnClear();
-        GameBoot.Install();
-    }
-
-    public void Dispose()
-    {
-        GridRoadGenerator.OnClear();
-        driver.Dispose();
-    }
+    public void Dispose() => driver.Dispose();
 
     private static List<CharaterStateManager> Miners() =>
         EngineObject.FindObjectsOfType<CharaterStateManager>().Where(m => !m.IsDestroyed).ToList();
