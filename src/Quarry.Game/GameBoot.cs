@@ -11,18 +11,24 @@ public static class GameBoot
         SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, PrototypeSceneBuilder.Build);
         UiContent.Install();
         Quarry.Game.Content.VfxContent.Register();
+        Quarry.Game.Content.MapResourceContent.Register();
         Quarry.Game.Content.MinerContent.Register();
+        Quarry.Game.Content.WorldContent.Register();
         Quarry.Game.Content.BulletContent.Register();
         Quarry.Game.Content.BossTemplate.Register();
         Quarry.Game.Content.FightPopupTemplates.Register();
         ResetSceneStatics();
     }
 
-    /// <summary>Empties the registries and counters that outlive a scene: targets, columns, checkpoint numbers.</summary>
+    /// <summary>Empties the registries and counters that outlive a scene: targets, columns, checkpoint numbers, the cubes' income factor.</summary>
     public static void ResetSceneStatics()
     {
         Quarry.Game.World.TargetManager.ResetStatics();
         ResourceStateMachine.ClaimStateManager.ResetStatics();
+        Quarry.Game.World.CubeStateManager.ResetStatics();
+        Quarry.Game.World.Grid.GridRoadGenerator.lstElement.Clear();
+        Quarry.Game.World.Checkpoint.CheckPointManager.Clear();
+        Tarvello.GameFlow.BaseGameFlow.ResetFlags();
         ResetRunStatics();
     }
 

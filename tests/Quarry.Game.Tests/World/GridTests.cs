@@ -21,7 +21,6 @@ public class GridTests : IDisposable
     {
         GridRoadGenerator.OnClear();
         CheckPointManager.Clear();
-        CheckPointManager.teleportMainHouse = null;
         GridRoadGenerator.isTutorialMoveMiner = () => false;
         driver.Dispose();
     }
@@ -102,8 +101,10 @@ public class GridTests : IDisposable
     {
         NewGrid(22, 1f, 1f);
         var gates = registered.Split(' ').Select(z => NewCheckpoint(float.Parse(z))).ToList();
+        new GameObject("MainHouse").AddComponent<Quarry.Game.Progression.House.MainHouseController>();
         var houseAt = new List<float>();
-        CheckPointManager.teleportMainHouse = p => houseAt.Add(p.z);
+        Quarry.Game.Foundation.Observer.CallBackObserver moved = p => houseAt.Add(((Vector3)p!).z);
+        Quarry.Game.Foundation.Singleton<Quarry.Game.Foundation.Observer>.Instance.AddObserver(Const.ObserverKey.TELEPORT_MAINHOUSE, moved);
 
         CheckPointManager.LockGridByMap(null);
         foreach (var z in claims.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -114,6 +115,7 @@ public class GridTests : IDisposable
         Assert.All(GridRoadGenerator.lstElement, e => Assert.Equal(e.pointValue.y <= lockedFrom, e.lockGrid));
         var expectedHouse = claims.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(float.Parse).Where(z => z != -20f).Select(z => z - 1f);
         Assert.Equal(expectedHouse, houseAt);
+        Quarry.Game.Foundation.Singleton<Quarry.Game.Foundation.Observer>.Instance.RemoveObserver(Const.ObserverKey.TELEPORT_MAINHOUSE, moved);
     }
 
     // Guards against a level without checkpoints, or after every gate is gone, locking any square.

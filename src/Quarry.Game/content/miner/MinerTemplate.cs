@@ -15,7 +15,7 @@ public static class MinerTemplate
 {
     public const string Path = "Prefabs/Character/Miner";
     public const string PickaxePath = "Miner/Pickaxe";
-    public const float LabelHeight = 1.15f;
+    public const float LabelHeight = 1.35f;
 
     private static readonly Color Eye = new(0.1f, 0.08f, 0.08f, 1f);
     private static readonly Color Outline = new(0.12f, 0.08f, 0.05f, 0.9f);
@@ -40,7 +40,7 @@ public static class MinerTemplate
         var text = label.gameObject.AddComponent<TextMesh>();
         text.text = "1";
         text.fontSize = 10;
-        text.characterSize = 0.32f;
+        text.characterSize = 0.38f;
         text.bold = true;
         text.color = Color.white;
         text.billboard = true;

@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Progression.House;
 using Quarry.Game.World.Grid;
 
 namespace Quarry.Game.World.Checkpoint;
@@ -13,9 +14,6 @@ public class CheckPointManager : Behaviour
     public static List<Transform> lstCheckPointMap = new();
 
     private static readonly Dictionary<Transform, CheckPointManager> owners = new();
-
-    /// <summary>Moves the main house in front of a claimed checkpoint; the main house sets it.</summary>
-    public static Action<Vector3>? teleportMainHouse;
 
     /// <summary>The gate behind this checkpoint has been claimed (set when its claim opens the grid).</summary>
     public bool isClaimed;
@@ -57,7 +55,7 @@ public class CheckPointManager : Behaviour
             if (owners.TryGetValue(lstCheckPointMap[i], out var owner)) owner.isClaimed = true;
             if (i == lstCheckPointMap.Count - 1) return;
             GridRoadGenerator.LockAndUnlockGrid(lstCheckPointMap[i + 1].localPosition);
-            teleportMainHouse?.Invoke(p + new Vector3(0f, 0f, -1f));
+            if (MainHouse.Exists) MainHouse.Instance!.Teleport(p + new Vector3(0f, 0f, -1f));
             return;
         }
     }

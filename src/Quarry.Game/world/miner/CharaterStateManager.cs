@@ -44,6 +44,8 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
     public ObjectData? CurrentData => currentData;
     public ObjectState OldState { get => _oldState; set => _oldState = value; }
 
+    static CharaterStateManager() => RunWide.Register("the highest miner level", ResetStatics);
+
     /// <summary>Back to the start of a run: the highest miner level is 1 again.</summary>
     public static void ResetStatics() => maxLevel = 1;
 

@@ -42,6 +42,17 @@ public class RubbishController : SystemCollider, ISetValue, ITapable
         if (_text is not null) _text.color = Color.white;
     }
 
+    /// <summary>
+    /// A pickup brought back from the saved map: its record, its amount, nothing collected. It comes first of
+    /// the one-argument forms, since the map build reaches it by name and argument count.
+    /// </summary>
+    public void SetValue(CurrencyObjectData record)
+    {
+        currencyObjectData = record;
+        price = record.value;
+        ShowValue(record.value);
+    }
+
     /// <summary>A new pickup on the map, saved where it lies.</summary>
     public void SetValue(float value)
     {
@@ -53,14 +64,6 @@ public class RubbishController : SystemCollider, ISetValue, ITapable
             value = value, currencyType = (int)_currencyMapType, position = new SerializableVector3(p.x, p.y, p.z),
         };
         MapState?.AddCurrencyObjectData(currencyObjectData);
-    }
-
-    /// <summary>A pickup brought back from the saved map: its record, its amount, nothing collected.</summary>
-    public void SetValue(CurrencyObjectData record)
-    {
-        currencyObjectData = record;
-        price = record.value;
-        ShowValue(record.value);
     }
 
     /// <summary>Sets the amount; with <paramref name="isCollect"/> it is collected on the spot and never saved.</summary>

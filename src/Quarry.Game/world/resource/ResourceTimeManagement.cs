@@ -30,6 +30,9 @@ public class ResourceTimeManagement : ProgressController
         isStopTimer = false;
     }
 
+    /// <summary>The image whose fill shows the HP; on the templates it is a child of the bar.</summary>
+    public void SetFillImage(Image fill) => progressImage = fill;
+
     public void ActiveStateTime(bool active) => gameObject.SetActive(active);
 
     public void StartMining()

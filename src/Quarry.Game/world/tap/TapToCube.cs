@@ -20,7 +20,7 @@ public class TapToCube : Behaviour, ITapable
     public ResourceStateManager? Resource =>
         resourceStateManager is { IsDestroyed: false } ? resourceStateManager : resourceStateManager = GetComponentInChildren<ResourceStateManager>(true);
 
-    protected static bool TimeIsOut => false;
+    protected static bool TimeIsOut => UI.LevelTimer.Exists && UI.LevelTimer.Instance!.IsTimeOut;
 
     public virtual void TapToObject(GameObject target, Vector3 hitPosition)
     {

@@ -1,0 +1,87 @@
+using Controller;
+using Controller.Mission;
+using Quarry.Engine;
+using Quarry.Game.Foundation;
+using Quarry.Game.Progression.Mystery;
+using Quarry.Game.World;
+using Quarry.Game.World.Buy;
+using Quarry.Game.World.Character;
+using Quarry.Game.World.Drag;
+using Quarry.Game.World.Grid;
+using Quarry.Game.World.Miner;
+using Quarry.Game.World.Roster;
+
+namespace Quarry.Game.Tests.World.Miners;
+
+/// <summary>The miners' road in the real game scene: level 1's map flown in, the HUD's buy button, the real camera.</summary>
+public class GameSceneMinerRoadTests : IDisposable
+{
+    private readonly TestDriver driver = new(GameOptions.Game());
+
+    public void Dispose() => driver.Dispose();
+
+    private static List<CharaterStateManager> Miners() =>
+        EngineObject.FindObjectsOfType<CharaterStateManager>().Where(m => !m.IsDestroyed).ToList();
+
+    private static CubeStateManager CubeAt(int x, int z) =>
+        EngineObject.FindObjectsOfType<CubeStateManager>().First(c => c.gameObject.activeInHierarchy
+            && Mathf.Approximately(c.transform.position.x, x) && Mathf.Approximately(c.transform.position.z, z));
+
+    private Vector2 Screen(Vector3 world)
+    {
+        var p = Camera.main!.WorldToScreenPoint(world);
+        return new Vector2(p.x, p.y);
+    }
+
+    [Fact]
+    public void FromAFreshProfileEarnBuyTwoOpenMergeAndTheCubeBesideTheMergedMinerTakesMorePerTick()
+    {
+        // Guards the miners' road in the shipped scene: earning, buying, opening, merging and the mining tick.
+        driver.Boot(Model.SCENE_LOADING);
+        Assert.True(driver.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE, 5f));
+        driver.RunFor(4f);
+        var data = GameData.Instance!;
+        var start = data.MoneyLocalData.GetMoney();
+
+        // Earn: tap a cube of the first row until it breaks, then pick up its cash.
+        var cube = CubeAt(0, -2);
+        for (var i = 0; i < 200 && cube.gameObject.activeSelf; i++) driver.TapWorld(cube.transform.position + new Vector3(0f, 0.48f, 0f));
+        Assert.False(cube.gameObject.activeSelf);
+        var pickup = EngineObject.FindObjectsOfType<RubbishController>().First();
+        driver.TapWorld(pickup.transform.position);
+        driver.RunFor(1f);
+        Assert.True(data.MoneyLocalData.GetMoney() > start, "breaking a cube pays");
+
+        // Buy two miners through the HUD button and open their boxes.
+        var buy = EngineObject.FindObjectOfType<BuyMinerButton>()!;
+        var rt = (RectTransform)buy.buyButton!.transform;
+        driver.Tap(new Vector2(rt.position.x, rt.position.y));
+        driver.RunFor(0.4f);
+        driver.Tap(new Vector2(rt.position.x, rt.position.y));
+        driver.RunFor(0.8f);
+        var boxes = EngineObject.FindObjectsOfType<MysteryBoxController>().Where(b => !b.IsDestroyed).ToList();
+        Assert.Equal(2, boxes.Count);
+        foreach (var b in boxes) driver.TapWorld(b.transform.position + new Vector3(0f, 0.35f, 0f));
+        driver.RunFor(0.5f);
+        var miners = Miners();
+        Assert.Equal(2, miners.Count);
+
+        // The first goes in front of the cube at (2, -2); the second onto the first.
+        var spot = new Vector3(2f, 0.25f, -1f);
+        driver.Drag(Screen(miners[0].transform.position + new Vector3(0f, 0.45f, 0f)), Screen(spot), 0.4f);
+        driver.RunFor(0.3f);
+        Assert.Equal(ObjectState.Attack, miners[0].CurrentTypeState);
+        var target = CubeAt(2, -2);
+        var levelOne = target.GetDamage();
+        Assert.True(levelOne > 0f);
+        driver.Drag(Screen(miners[1].transform.position + new Vector3(0f, 0.45f, 0f)), Screen(spot), 0.4f);
+        driver.RunFor(2f);
+
+        var merged = Assert.Single(Miners());
+        Assert.Equal(2, merged.GetCharacterLevel());
+        Assert.Equal(ObjectState.Attack, merged.CurrentTypeState);
+        Assert.Equal((2, -1), (DragDrop.GridPoint(merged.transform.position).x, DragDrop.GridPoint(merged.transform.position).y));
+        Assert.True(target.GetDamage() > levelOne);
+        Assert.Equal(2, Assert.Single(data.MinerInformationLocalData.GetData().minersActive).level);
+    }
+}
