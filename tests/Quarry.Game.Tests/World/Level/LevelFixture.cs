@@ -22,7 +22,7 @@ public abstract class LevelFixture : IDisposable
 
     protected LevelFixture(MemoryPreferencesStore? prefs = null)
     {
-        driver = new TestDriver(prefs);
+        driver = new TestDriver(new TestDriverOptions { Store = prefs });
         GameServices.Reset();
         GameServices.Analytics = analytics;
         GameBoot.Install();

@@ -80,7 +80,7 @@ public class LevelFlowTests : LevelFixture
         // Guards a close between the big gate's claim (level + 1 saved) and the reset: the next level must
         // not start on the old level's map, money and claims.
         var prefs = new MemoryPreferencesStore();
-        using (var first = new TestDriver(prefs))
+        using (var first = new TestDriver(new TestDriverOptions { Store = prefs }))
         {
             GameBoot.Install();
             first.Boot(Model.SCENE_LOADING);
@@ -91,7 +91,7 @@ public class LevelFlowTests : LevelFixture
             data.LevelSaveData.Save(new LevelSaveInformation { level = 2, subLevel = 1 });
         }
 
-        using var second = new TestDriver(prefs);
+        using var second = new TestDriver(new TestDriverOptions { Store = prefs });
         GameBoot.Install();
         second.Boot(Model.SCENE_LOADING);
         second.RunFor(3f);
@@ -117,7 +117,7 @@ public class LevelFlowTests : LevelFixture
         var prefs = new MemoryPreferencesStore();
         prefs.SetString(LocalDataKey.LEVEL_KEY, JsonSettingsText(new LevelSaveInformation { level = level, subLevel = 1 }));
         prefs.SetString(LocalDataKey.TUTORIAL_SAVE, step.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        using var d = new TestDriver(prefs);
+        using var d = new TestDriver(new TestDriverOptions { Store = prefs });
         GameBoot.Install();
         d.Boot(Model.SCENE_LOADING);
         d.RunFor(2.5f);
