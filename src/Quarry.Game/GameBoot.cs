@@ -8,7 +8,12 @@ public static class GameBoot
     public static void Install()
     {
         SceneManager.RegisterScene(Model.SCENE_LOADING, LoadingSceneBuilder.Build);
-        SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, PrototypeSceneBuilder.Build);
+        // The fight's part of the game scene is laid in once the mining world stands.
+        SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, scene =>
+        {
+            PrototypeSceneBuilder.Build(scene);
+            Quarry.Game.Content.FightSceneBuilder.Build(scene);
+        });
         UiContent.Install();
         Quarry.Game.Content.VfxContent.Register();
         Quarry.Game.Content.MapResourceContent.Register();
@@ -17,6 +22,7 @@ public static class GameBoot
         Quarry.Game.Content.BulletContent.Register();
         Quarry.Game.Content.BossTemplate.Register();
         Quarry.Game.Content.FightPopupTemplates.Register();
+        Quarry.Game.Content.OptionTemplates.Register();
         ResetSceneStatics();
     }
 

@@ -152,7 +152,8 @@ public class BossStateTests : BattleFixture
             xs.Add(boss.transform.position.x);
             zs.Add(boss.transform.position.z);
         }
-        Assert.Equal(new float[] { -3, -2, -1, 0, 1, 2 }, xs.OrderBy(x => x));
-        Assert.Equal(new float[] { -10, -9, -8, -7, -6, -5 }, zs.OrderBy(z => z));
+        // Around the arena's middle: x from -3 to 2 and z from -10 to -5 less the ranges' centre (-0.5, -7.5).
+        Assert.Equal(new float[] { -2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f }, xs.OrderBy(x => x));
+        Assert.Equal(new float[] { -2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f }, zs.OrderBy(z => z));
     }
 }

@@ -5,7 +5,6 @@ using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Abilities;
 using Quarry.Game.Foundation.Config;
 using Quarry.Game.World;
-using Controller.GameFlow;
 
 namespace Quarry.Game.Battle;
 
@@ -61,10 +60,12 @@ public abstract class SpawnAbility : Ability
         if (spawn is null) return;
         if (cubeList.Count >= spawn.maxSpawn) return;
         var loader = SceneSingleton<DataConfigLoader>.Exists ? SceneSingleton<DataConfigLoader>.Instance : null;
-        var start = SceneSingleton<GenerateMapController>.Exists ? SceneSingleton<GenerateMapController>.Instance!.GetStartPosition().z : 0f;
+        // The arena's middle is the boss's landing point; the spawns fill the six rows across it.
+        var arena = stateManager is not null && stateManager.transform.parent is { } p ? p.position : Vector3.zero;
+        var start = arena.z + 3f;
         for (var i = 0; i < spawn.numberParallel; i++)
         {
-            var x = Random.Range(-3, 3);
+            var x = arena.x + 0.5f + Random.Range(-3, 3);
             var z = Random.Range(start - 6f, start);
             var y = StackCubeSpawn(x, z);
             if (i >= spawn.spawnObjects.Count) break;
@@ -79,6 +80,7 @@ public abstract class SpawnAbility : Ability
             made.transform.localScale = Vector3.one;
             Spawned(made);
             cubeList.Add(made);
+            if (Fight.Exists) Fight.Instance!.Track(made);
         }
     }
 

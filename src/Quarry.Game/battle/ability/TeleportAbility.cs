@@ -19,11 +19,16 @@ public class TeleportAbility : Ability
         stateManager = GetComponentInParent<BossStateManager>();
     }
 
+    /// <summary>The middle of the teleport's ranges; the boss jumps around its landing point, which is the arena's middle.</summary>
+    public static readonly Vector3 RangeCentre = new(-0.5f, 0f, -7.5f);
+
     public override void ExecuteAbility()
     {
         var root = stateManager is not null ? stateManager.transform : transform;
-        // Whole units from -3 to 2 across and -10 to -5 deep: the top of each range is never taken.
-        root.position = new Vector3(Random.Range(-3, 3), 0f, Random.Range(-10, -4));
+        // Whole units from -3 to 2 across and -10 to -5 deep (the top of each range is never taken), laid
+        // around the arena's middle: the boss stays on the stage wherever the camera had been dragged.
+        var spot = new Vector3(Random.Range(-3, 3), 0f, Random.Range(-10, -4));
+        root.localPosition = spot - RangeCentre;
         ResetCondition();
     }
 

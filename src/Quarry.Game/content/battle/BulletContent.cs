@@ -14,6 +14,7 @@ public static class BulletContent
     public const string Laser = "Bullet/Laser";
     public const string Meteorite = "Bullet/Meteorite";
     public const string Tons = "Bullet/Tons";
+    public const string Tnt = "Bullet/TNT";
     public const string Bazooka = "Bullet/BulletBazooka";
     public const string Arrow = "Bullet/Arrow";
     public const string Boomerang = "Bullet/boomerang";
@@ -30,6 +31,8 @@ public static class BulletContent
         Resources.RegisterTemplate(Laser, BuildLaser);
         Resources.RegisterTemplate(Meteorite, () => Shell("Meteorite", ShapeKind.Sphere, new Vector3(0.9f, 0.9f, 0.9f), new Color(0.55f, 0.25f, 0.12f), new Color(1f, 0.5f, 0.1f)));
         Resources.RegisterTemplate(Tons, () => Shell("Tons", ShapeKind.Box, new Vector3(1.1f, 0.8f, 1.1f), new Color(0.3f, 0.32f, 0.36f), new Color(0.9f, 0.9f, 0.9f)));
+        Resources.RegisterTemplate(Tnt, () => Shell("TNT", ShapeKind.Box, new Vector3(0.6f, 0.9f, 0.6f), new Color(0.85f, 0.18f, 0.14f), new Color(0.95f, 0.85f, 0.6f)));
+        Resources.RegisterTemplate(ItemFolder + "TNT", () => RainShooter("TNT", 4));
         Resources.RegisterTemplate(ItemFolder + "Meteorite", () => RainShooter("Meteorite", 5));
         Resources.RegisterTemplate(ItemFolder + "Tons", () => RainShooter("Tons", 3));
         Resources.RegisterTemplate(ItemFolder + "Gun", BuildGun);

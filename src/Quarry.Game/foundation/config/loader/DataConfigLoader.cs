@@ -412,6 +412,14 @@ public class DataConfigLoader : Behaviour
 
     public int GetAmountItemType(string type) => _itemCollect.TryGetValue(type, out var n) ? n : 0;
 
+    /// <summary>One collected use of the item is spent in a fight; the last one takes the item out of the offer.</summary>
+    public void UseItem(string type)
+    {
+        if (!_itemCollect.TryGetValue(type, out var n)) return;
+        if (n <= 1) _itemCollect.Remove(type);
+        else _itemCollect[type] = n - 1;
+    }
+
     public void ClearDataItem() => _itemCollect.Clear();
 
     public IReadOnlyDictionary<string, int> CollectedItems => _itemCollect;
