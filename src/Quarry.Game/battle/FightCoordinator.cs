@@ -106,8 +106,8 @@ public class FightCoordinator : Behaviour
 
     private void OnBossDied(BossStateManager b)
     {
+        // Announced as the HP bar would at its end, now: the fight is decided here, through the level's end.
         if (!fighting || decided) return;
-        Decide(true);
         Singleton<Observer>.Instance.Notify(ObserverKey.END_LEVEL, true);
     }
 

@@ -123,7 +123,8 @@ public class BossSpawnController : ChildMoveFollowCamera
         transform.TweenRotate(Vector3.zero, 0.1f);
         var land = moveToPos is not null ? moveToPos.position : transform.position;
         transform.position = new Vector3(land.x, DropHeight, land.z);
-        transform.TweenMoveY(land.y, DropTime).SetEase(Ease.InFlash).OnComplete(Landed);
+        // One flash: the drop speeds up all the way down and ends on the ground (two would bounce it back up).
+        transform.TweenMoveY(land.y, DropTime).SetEase(Ease.InFlash, 1f).OnComplete(Landed);
     }
 
     private void Landed()
