@@ -64,6 +64,24 @@ public class FightRoadTests : LevelFixture
     }
 
     [Fact]
+    public void ALevelTimerThatRunsOutLeadsToTheFightAndTheButtonThenDoesNothing()
+    {
+        // Guards against the time-out and the fight button each starting a fight of their own.
+        BootToLevel();
+        Listen();
+        Singleton<Observer>.Instance.Notify(GameFlowKey.ResetGame);
+        heard.Clear();
+        var timeouts = 0;
+        Singleton<Observer>.Instance.AddObserver(ObserverKey.LEVEL_TIME_OUT, _ => timeouts++);
+        Assert.True(driver.RunUntil(() => timeouts > 0, 200f), "the level's time never ran out");
+        Assert.True(Coordinator.IsLatched);
+        driver.Tap(FightButton);
+        Assert.True(driver.RunUntil(() => heard.Any(h => h.StartsWith("StartFight@", StringComparison.Ordinal)), 45f));
+        Assert.Single(heard, h => h.StartsWith("StartFightBoss", StringComparison.Ordinal));
+        Assert.NotNull(Boss);
+    }
+
+    [Fact]
     public void NothingHurtsTheBossBeforeTheFightStarts()
     {
         // Guards against taps or items wearing the boss down during the thirty-second wait.

@@ -97,7 +97,12 @@ public static class FightHudBuilder
         var fightLabel = UiKit.Label("Label", fight.transform, new Vector2(240f, 70f), "FIGHT", 50, Color.white);
         ((RectTransform)fightLabel.transform).anchoredPosition = new Vector2(0f, -80f);
         fight.gameObject.AddComponent<BossFighterButton>();
-        hud.minerUIAnimations.Add(Slide(fight.gameObject, new Vector2(-150f, 640f), new Vector2(300f, 640f)));
+        // The mining phase's controls make way for the fight's, and come back with the map.
+        hud.bossFighterUIAnimations.Add(Slide(fight.gameObject, new Vector2(-150f, 640f), new Vector2(300f, 640f)));
+        if (root.Find("MinerControls") is RectTransform miners)
+            hud.bossFighterUIAnimations.Add(Slide(miners.gameObject, miners.anchoredPosition, miners.anchoredPosition + new Vector2(0f, -600f)));
+        if (root.Find("MenuColumn") is RectTransform menus)
+            hud.bossFighterUIAnimations.Add(Slide(menus.gameObject, Vector2.zero, new Vector2(-400f, 0f)));
 
         root.gameObject.SetActive(wasActive);
     }

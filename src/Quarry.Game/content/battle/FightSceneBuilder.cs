@@ -13,8 +13,8 @@ namespace Quarry.Game.Content;
 public static class FightSceneBuilder
 {
     /// <summary>The boss's pose of the camera: looking down the map at the arena, from low and close.</summary>
-    public static readonly Vector3 CinematicRotation = new(24f, 180f, 0f);
-    public static readonly Vector3 CinematicPosition = new(2.5f, 6.5f, 3f);
+    public static readonly Vector3 CinematicRotation = new(27f, 180f, 0f);
+    public static readonly Vector3 CinematicPosition = new(2.5f, 8.5f, 0f);
 
     public static void Build(Scene scene)
     {
