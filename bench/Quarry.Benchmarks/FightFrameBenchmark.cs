@@ -102,6 +102,14 @@ public class FightFrameBenchmark
         for (var i = 0; i < frames; i++) host.Step(1f / 60f);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         Console.WriteLine($"// Steady fight frame: {perFrame:F1} bytes allocated per frame over {frames} frames.");
+        var allocating = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(1f / 60f);
+            if (GC.GetAllocatedBytesForCurrentThread() > start) allocating++;
+        }
+        Console.WriteLine($"// {allocating} of {frames} frames allocated anything.");
     }
 
     [Benchmark]
