@@ -22,12 +22,8 @@ public abstract class LevelFixture : IDisposable
 
     protected LevelFixture(MemoryPreferencesStore? prefs = null)
     {
-        driver = new TestDriver(new TestDriverOptions { Store = prefs });
-        GameServices.Reset();
+        driver = new TestDriver(GameOptions.Game(store: prefs));
         GameServices.Analytics = analytics;
-        GameBoot.Install();
-        // Objects of earlier tests' scenes never heard they were gone; their subscriptions must not answer here.
-        Singleton<Observer>.Instance.dictObserver.Clear();
         countStartMap = _ => startMaps++;
         Singleton<Observer>.Instance.AddObserver(ObserverKey.START_MAP, countStartMap);
     }
@@ -36,7 +32,6 @@ public abstract class LevelFixture : IDisposable
     {
         Singleton<Observer>.Instance.RemoveObserver(ObserverKey.START_MAP, countStartMap);
         driver.Dispose();
-        GameServices.Reset();
     }
 
     protected static GenerateMapController Map => GenerateMap.Instance!;

@@ -80,9 +80,8 @@ public class LevelFlowTests : LevelFixture
         // Guards a close between the big gate's claim (level + 1 saved) and the reset: the next level must
         // not start on the old level's map, money and claims.
         var prefs = new MemoryPreferencesStore();
-        using (var first = new TestDriver(new TestDriverOptions { Store = prefs }))
+        using (var first = new TestDriver(GameOptions.Game(store: prefs)))
         {
-            GameBoot.Install();
             first.Boot(Model.SCENE_LOADING);
             first.RunFor(3f);
             var data = SceneSingleton<Controller.GameDataLoader>.Instance!;
@@ -91,8 +90,7 @@ public class LevelFlowTests : LevelFixture
             data.LevelSaveData.Save(new LevelSaveInformation { level = 2, subLevel = 1 });
         }
 
-        using var second = new TestDriver(new TestDriverOptions { Store = prefs });
-        GameBoot.Install();
+        using var second = new TestDriver(GameOptions.Game(store: prefs));
         second.Boot(Model.SCENE_LOADING);
         second.RunFor(3f);
         var records = SceneSingleton<Controller.GameDataLoader>.Instance!;
@@ -117,8 +115,7 @@ public class LevelFlowTests : LevelFixture
         var prefs = new MemoryPreferencesStore();
         prefs.SetString(LocalDataKey.LEVEL_KEY, JsonSettingsText(new LevelSaveInformation { level = level, subLevel = 1 }));
         prefs.SetString(LocalDataKey.TUTORIAL_SAVE, step.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        using var d = new TestDriver(new TestDriverOptions { Store = prefs });
-        GameBoot.Install();
+        using var d = new TestDriver(GameOptions.Game(store: prefs));
         d.Boot(Model.SCENE_LOADING);
         d.RunFor(2.5f);
         Assert.Equal(expected, SceneSingleton<Controller.GameDataLoader>.Instance!.TutorialLocalData.GetTutorialIndex());

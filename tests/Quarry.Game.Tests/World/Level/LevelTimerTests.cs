@@ -8,7 +8,7 @@ namespace Quarry.Game.Tests.World.Level;
 
 public class LevelTimerTests : IDisposable
 {
-    private readonly TestDriver driver = new();
+    private readonly TestDriver driver = new(GameOptions.Game());
     private readonly LevelTimerPresenter timer;
     private readonly Text countdown;
     private readonly List<string> shown = new();
@@ -17,8 +17,6 @@ public class LevelTimerTests : IDisposable
 
     public LevelTimerTests()
     {
-        GameBoot.Install();
-        Singleton<Observer>.Instance.dictObserver.Clear();
         SceneManager.RegisterScene("TimerTest", _ => { });
         driver.Boot("TimerTest");
         new GameObject("Cooldowns").AddComponent<CooldownSystem>();
