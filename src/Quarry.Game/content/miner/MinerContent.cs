@@ -2,7 +2,7 @@ using Quarry.Engine;
 
 namespace Quarry.Game.Content;
 
-/// <summary>Registers the miner side's templates and looks: the miner, its pick, the two boxes and the skins.</summary>
+/// <summary>Registers the miner side's templates and looks: the miner, its pick, the two boxes, the dynamite and the skins.</summary>
 public static class MinerContent
 {
     /// <summary>Safe to call again: templates are replaced and the skin library is added once per world.</summary>
@@ -12,6 +12,7 @@ public static class MinerContent
         Resources.RegisterTemplate(MinerTemplate.PickaxePath, MinerTemplate.BuildPickaxe);
         Resources.RegisterTemplate(MysteryBoxTemplate.Path, MysteryBoxTemplate.Build);
         Resources.RegisterTemplate(MysteryBoxTemplate.BonusPath, MysteryBoxTemplate.BuildBonus);
+        Resources.RegisterTemplate(DynamiteTemplate.Path, DynamiteTemplate.Build);
         // A new world starts without libraries; one that already answers for the skins keeps its own.
         if (Resources.Load<Quarry.Game.World.Miner.Decorator.CharacterSkin>(MinerLooks.SkinPrefix + 1) is null)
             Resources.RegisterLibrary(MinerLooks.Lookup);
