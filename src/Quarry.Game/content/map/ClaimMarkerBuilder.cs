@@ -21,6 +21,7 @@ public static class ClaimMarkerBuilder
         rt.sizeDelta = new Vector2(200f, 90f);
         go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
         go.AddComponent<GraphicRaycaster>();
+        go.AddComponent<FacingFollowCamera>();
         button = UiKit.Button("Claim", rt, new Vector2(200f, 90f), UiSprites.ButtonGreen, "CLAIM", 40);
         go.SetActive(false);
         return go;

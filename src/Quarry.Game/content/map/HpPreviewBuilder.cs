@@ -3,7 +3,7 @@ using ResourceStateMachine;
 
 namespace Quarry.Game.Content;
 
-/// <summary>The dynamite preview strip above a resource: a red fill over the bar, hidden until shown.</summary>
+/// <summary>The dynamite preview strip above a resource: a red fill over the bar, off until shown.</summary>
 public static class HpPreviewBuilder
 {
     public static readonly Color Fill = new(0.95f, 0.25f, 0.2f, 1f);
@@ -17,6 +17,7 @@ public static class HpPreviewBuilder
         rt.localScale = Vector3.one / ResourceBarBuilder.PixelsPerUnit;
         rt.sizeDelta = new Vector2(width * ResourceBarBuilder.PixelsPerUnit, 18f);
         go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        go.AddComponent<Quarry.Game.Presentation.FacingFollowCamera>();
         var preview = go.AddComponent<HPPreview>();
 
         var strip = new GameObject("Strip", typeof(RectTransform));
@@ -45,11 +46,12 @@ public static class HpPreviewBuilder
         level.alignment = TextAnchor.MiddleCenter;
         level.raycastTarget = false;
 
-        preview.objectPreview = strip;
+        // The whole strip, canvas and all, stays off until a dynamite is dragged over the resource.
+        preview.objectPreview = go;
         preview.process = fill;
         preview.txtLevel = level;
         preview._resourceTimeManagement = bar;
-        strip.SetActive(false);
+        go.SetActive(false);
         return preview;
     }
 }

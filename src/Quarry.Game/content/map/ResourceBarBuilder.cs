@@ -24,6 +24,7 @@ public static class ResourceBarBuilder
         rt.sizeDelta = new Vector2(width * PixelsPerUnit, 18f);
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
+        go.AddComponent<Quarry.Game.Presentation.FacingFollowCamera>();
 
         var back = Rect("Back", rt, new Vector2(width * PixelsPerUnit, 18f), Vector2.zero).gameObject.AddComponent<Image>();
         back.color = Back;

@@ -10,8 +10,8 @@ public static class PrototypeSceneBuilder
     /// The camera rests behind the main house, high up, looking down the map (toward -z) so the first rows
     /// fill the lower half of the screen and the map runs away up the screen.
     /// </summary>
-    public static readonly Vector3 CameraRest = new(2.5f, 12f, 7.5f);
-    public static readonly Vector3 CameraEuler = new(52f, 180f, 0f);
+    public static readonly Vector3 CameraRest = new(2.5f, 17f, 7f);
+    public static readonly Vector3 CameraEuler = new(58f, 180f, 0f);
 
     public static void Build(Scene scene)
     {

@@ -12,6 +12,7 @@ public static class HouseContent
     public static void BuildLook(Transform house, Vector3 offset)
     {
         var look = ShapeKit.Node(house, "Look", offset);
+        look.localScale = new Vector3(0.8f, 0.8f, 0.8f);
         var wall = new Color(0.86f, 0.72f, 0.5f, 1f);
         var roof = new Color(0.78f, 0.25f, 0.2f, 1f);
         var wood = new Color(0.48f, 0.31f, 0.18f, 1f);

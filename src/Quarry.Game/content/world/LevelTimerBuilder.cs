@@ -15,6 +15,9 @@ public static class LevelTimerBuilder
         back.raycastTarget = false;
         UiKit.Place(back.rectTransform!, new Vector2(0.5f, 1f), new Vector2(0f, -372f));
         back.gameObject.SetActive(false);
+        var group = back.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
         var fill = SceneUi.Image("Fill", back.transform, new Vector2(536f, 22f), BarFill);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
@@ -28,6 +31,7 @@ public static class LevelTimerBuilder
         // The presenter sits on the fill, which is the bar it drives.
         var timer = fill.gameObject.AddComponent<LevelTimerPresenter>();
         timer.bossCountdownText = countdown;
+        timer.timerBar = group;
         back.gameObject.SetActive(true);
         return timer;
     }

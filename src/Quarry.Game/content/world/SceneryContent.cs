@@ -59,17 +59,17 @@ public static class SceneryContent
         ShapeKit.Shape(go.transform, "Path", ShapeKind.Box, new Vector3(2.5f, -0.07f, 4f), new Vector3(3f, 0.1f, 7f), MapContent.DirtDark);
 
         // Bushes and stones scattered on the fields; the same spots every time for a level.
-        var rng = new System.Random(level * 7919);
+        var rng = new Scatter((uint)level * 7919u);
         for (var i = 0; i < 26; i++)
         {
             var left = i % 2 == 0;
-            var x = left ? -2.6f - (float)rng.NextDouble() * 6f : 7.6f + (float)rng.NextDouble() * 6f;
-            var z = 6f - (float)rng.NextDouble() * 80f;
-            var size = 0.5f + (float)rng.NextDouble() * 0.9f;
-            if (rng.Next(3) == 0)
+            var x = left ? -2.6f - rng.Next() * 6f : 7.6f + rng.Next() * 6f;
+            var z = 6f - rng.Next() * 80f;
+            var size = 0.5f + rng.Next() * 0.9f;
+            if (rng.Next() < 0.34f)
                 ShapeKit.Shape(go.transform, "Stone" + i, ShapeKind.Sphere, new Vector3(x, size * 0.25f, z), new Vector3(size, size * 0.6f, size), new Color(0.6f, 0.6f, 0.62f, 1f), 0.02f);
             else
-                ShapeKit.Shape(go.transform, "Bush" + i, ShapeKind.Sphere, new Vector3(x, size * 0.35f, z), new Vector3(size * 1.2f, size, size * 1.2f), ShapeKit.Shade(tint, 0.9f + (float)rng.NextDouble() * 0.25f), 0.02f);
+                ShapeKit.Shape(go.transform, "Bush" + i, ShapeKind.Sphere, new Vector3(x, size * 0.35f, z), new Vector3(size * 1.2f, size, size * 1.2f), ShapeKit.Shade(tint, 0.9f + rng.Next() * 0.25f), 0.02f);
         }
         return go;
     }
@@ -82,14 +82,14 @@ public static class SceneryContent
     {
         var go = new GameObject("Wall" + variant);
         var shapes = new List<(Vector3 at, Vector3 size)>();
-        var rng = new System.Random(variant * 104729 + 17);
+        var rng = new Scatter((uint)variant * 104729u + 17u);
         foreach (var side in new[] { -2.3f, 6.3f })
         {
             for (var z = 0f; z > -WallPieceLength; z -= 1.25f)
             {
-                var h = 0.7f + (float)rng.NextDouble() * 1.1f;
-                var w = 1.1f + (float)rng.NextDouble() * 0.5f;
-                var jitter = ((float)rng.NextDouble() - 0.5f) * 0.4f;
+                var h = 0.7f + rng.Next() * 1.1f;
+                var w = 1.1f + rng.Next() * 0.5f;
+                var jitter = (rng.Next() - 0.5f) * 0.4f;
                 shapes.Add((new Vector3(side + jitter, h / 2f - 0.05f, z - 0.6f), new Vector3(w, h, 1.3f)));
             }
         }
@@ -122,5 +122,25 @@ public static class SceneryContent
         }
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>
+    /// A fixed scatter of numbers in [0, 1) for laying out scenery: the same spots every run, and no draw
+    /// from the game's own random source, whose sequence belongs to play.
+    /// </summary>
+    private struct Scatter
+    {
+        private uint state;
+
+        public Scatter(uint seed) => state = seed == 0 ? 1u : seed;
+
+        public float Next()
+        {
+            // xorshift32
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return (state & 0xFFFFFF) / 16777216f;
+        }
     }
 }

@@ -88,7 +88,7 @@ public static class WorldSceneBuilder
             Debug.LogError("The game scene has no main house.");
             return;
         }
-        HouseContent.BuildLook(house.transform, new Vector3(2.5f - house.transform.position.x, 0f, 2f));
+        HouseContent.BuildLook(house.transform, new Vector3(4.7f - house.transform.position.x, 0f, 1.6f));
         if (house.SpawnZoneController is { } slots) slots.transform.SetParent(null, true);
     }
 

@@ -33,11 +33,31 @@ public abstract class CurrencyPresenter : Behaviour
 
     protected static GameDataLoader? Loader => SceneSingleton<GameDataLoader>.Exists ? SceneSingleton<GameDataLoader>.Instance : null;
 
+    [NonCloned] private bool subscribed;
+
+    /// <summary>The topic the currency's record sends when it is saved.</summary>
+    protected abstract string Topic { get; }
+
     protected override void Start()
     {
         animations = new List<TweenAnimation>(GetComponentsInChildren<TweenAnimation>(true));
         UpdateMoneyUI();
         _effects = GetComponentsInChildren<IEffect>(true);
+        if (subscribed) return;
+        subscribed = true;
+        Singleton<Observer>.Instance.AddObserver(Topic, OnRecordChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed) Singleton<Observer>.Instance.RemoveObserver(Topic, OnRecordChanged);
+    }
+
+    // A grant that went straight to the record (a chest) still shows, unless a count-up is showing it.
+    private void OnRecordChanged(object? data)
+    {
+        if (IsDestroyed || countTween is { IsActive: true, IsComplete: false }) return;
+        UpdateMoneyUI();
     }
 
     /// <summary>The amount stored in the currency's record.</summary>
@@ -50,7 +70,8 @@ public abstract class CurrencyPresenter : Behaviour
     public virtual void SetMoney(float money)
     {
         var start = GetCurrency();
-        futureTotal += money;
+        // The total is taken from the record, so an amount granted to the record directly is never lost.
+        futureTotal = start + money;
         SaveCurrency();
         countTween?.Kill();
         countTween = Tween.Float(start, futureTotal, CountTime, UpdateMoneyUI).SetTarget(this);

@@ -16,6 +16,8 @@ public class DiamondPresenter : CurrencyPresenter
 
     public void OnClickBuyHandler() { }
 
+    protected override string Topic => Const.ObserverKey.CHANGE_GEM;
+
     public override float GetCurrency() => Loader?.DiamondLocalData.GetDiamond() ?? 0f;
 
     public override void SaveCurrency() => Loader?.DiamondLocalData.Save(futureTotal);

@@ -23,6 +23,8 @@ public class HammerPresenter : CurrencyPresenter
 
     public void OnClickBuyHandler() { }
 
+    protected override string Topic => Const.ObserverKey.CHANGE_HAMMER;
+
     public override float GetCurrency() => Loader?.HammerLocalData.GetHammer() ?? 0f;
 
     public override void SaveCurrency() => Loader?.HammerLocalData.Save(futureTotal);

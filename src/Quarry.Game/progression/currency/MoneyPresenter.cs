@@ -19,6 +19,8 @@ public class MoneyPresenter : CurrencyPresenter
         base.Start();
     }
 
+    protected override string Topic => Const.ObserverKey.CHANGE_MONEY;
+
     public override float GetCurrency() => Loader?.MoneyLocalData.GetMoney() ?? 0f;
 
     public override void SaveCurrency() => Loader?.MoneyLocalData.Save(new Money { money = futureTotal });

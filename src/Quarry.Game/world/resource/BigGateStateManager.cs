@@ -43,9 +43,9 @@ public class BigGateStateManager : GateStateManager
     {
         Debug.Log("Big Gate End State");
         base.EndState();
-        // The level's end goes out once, when the gate breaks in play; a claimed gate restored from the
-        // save is already past it.
-        if (restoring || levelEndSent) return;
+        // The level's end goes out once, when the last gate breaks in play; a big gate that acts as a gate
+        // ends nothing, and a claimed one restored from the save is already past it.
+        if (restoring || levelEndSent || !IsLastCheckpoint) return;
         levelEndSent = true;
         Singleton<Observer>.Instance.Notify(ObserverKey.END_LEVEL);
     }

@@ -49,6 +49,7 @@ public class CubeStateManager : ResourceStateManager
 
     private void OnChangeAutoMineIncome(object? data)
     {
+        if (IsDestroyed) return;
         if (data is AutoMineIncomeData income) ChangeAutoMineIncome(income);
         else Debug.LogError($"Cube \"{name}\": an income change came without its income.");
     }

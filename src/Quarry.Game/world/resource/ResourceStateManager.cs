@@ -91,9 +91,16 @@ public class ResourceStateManager : Behaviour, ITarget
         Singleton<Observer>.Instance.RemoveObserver(ObserverKey.ON_LOAD_MAP_STATE, OnLoadMapState);
     }
 
-    private void OnSaveMapState(object? data) => SaveState(data);
+    // A resource torn down without its clean-up (a scene dropped whole) must not answer the bus any more.
+    private void OnSaveMapState(object? data)
+    {
+        if (!IsDestroyed) SaveState(data);
+    }
 
-    private void OnLoadMapState(object? data) => LoadState(data);
+    private void OnLoadMapState(object? data)
+    {
+        if (!IsDestroyed) LoadState(data);
+    }
 
     public static string NameBeforeParenthesis(string name)
     {

@@ -50,6 +50,7 @@ public class PickaxeEffect : Behaviour
     /// <summary>Takes up the selected pickaxe: its model, both damages (with the tap-damage skill) and its swing time.</summary>
     public void ChangePickaxe(object? payload)
     {
+        if (IsDestroyed) return;
         var loader = SceneSingleton<GameDataLoader>.Exists ? SceneSingleton<GameDataLoader>.Instance : null;
         var selected = loader?.PickaxeUnlockedLocalData.GetPickaxeSelected();
         if (selected is null)

@@ -21,13 +21,15 @@ public class LevelTimerPresenter : ProgressController
     public const string BossHornSound = "UI Interface/Phat hien Boss-battle_viking_horn_call_far_03";
 
     public Text? bossCountdownText;
+    /// <summary>The bar on the HUD: seen while the level time runs, faded out when it is idle or over.</summary>
+    public CanvasGroup? timerBar;
     public int lastTime;
     public bool isTimeOut;
 
     [NonCloned] private CooldownController? _cooldownController;
     private readonly Observer.CallBackObserver stopTime;
 
-    public LevelTimerPresenter() => stopTime = StopTime;
+    public LevelTimerPresenter() => stopTime = d => { if (!IsDestroyed) StopTime(d); };
 
     public bool IsTimeOut => isTimeOut;
 
@@ -61,6 +63,7 @@ public class LevelTimerPresenter : ProgressController
     {
         isStop = false;
         CooldownController.StartCooldown();
+        ShowBar(true);
     }
 
     public void StopTime(object? data)
@@ -68,6 +71,7 @@ public class LevelTimerPresenter : ProgressController
         isStop = true;
         CooldownController.StopCooldown();
         bossCountdownText?.gameObject.SetActive(false);
+        ShowBar(false);
     }
 
     public void OnPauseTime()
@@ -102,6 +106,7 @@ public class LevelTimerPresenter : ProgressController
         isTimeOut = true;
         Singleton<Observer>.Instance.Notify(ObserverKey.LEVEL_TIME_OUT);
         bossCountdownText?.gameObject.SetActive(false);
+        ShowBar(false);
         TargetManager.UnRegisterTargetFightBoss();
         if (GenerateMap.Exists)
             StartCoroutine(GenerateMap.Instance!.FlyOutMap(() => Singleton<Observer>.Instance.Notify(ObserverKey.START_FIGHT_BOSS)));
@@ -111,4 +116,9 @@ public class LevelTimerPresenter : ProgressController
     }
 
     public override void OnCompleteUpdateProgress() { }
+
+    private void ShowBar(bool shown)
+    {
+        if (timerBar is not null) timerBar.alpha = shown ? 1f : 0f;
+    }
 }

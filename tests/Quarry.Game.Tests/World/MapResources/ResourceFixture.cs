@@ -65,11 +65,12 @@ public abstract class ResourceFixture : IDisposable
         map.SetActive(true);
     }
 
-    /// <summary>Puts the camera straight above a point, so a tap there hits the top of what stands on it.</summary>
+    /// <summary>Points the camera at a spot as the game's camera looks at the map: from above and behind, 55° down.</summary>
     protected static void LookDownAt(Transform cam, Vector3 point)
     {
-        cam.position = point + new Vector3(0f, 12f, 0f);
-        cam.rotation = Quaternion.Euler(90f, 0f, 0f);
+        cam.rotation = Quaternion.Euler(55f, 0f, 0f);
+        cam.position = point - cam.rotation * Vector3.forward * 12f;
+        foreach (var f in EngineObject.FindObjectsOfType<Quarry.Game.Presentation.FacingFollowCamera>()) f.transform.rotation = cam.rotation;
     }
 
     protected static Camera MainCamera => Camera.main!;
