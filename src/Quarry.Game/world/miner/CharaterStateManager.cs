@@ -32,6 +32,8 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
     public CharacterData? characterData;
     public EnumObjectAnimation? animator;
     public TextMesh? txtLevel;
+    /// <summary>The label's dark copy, when the template gives it one.</summary>
+    public TextMesh? txtLevelShadow;
     public GameObject? warningObj;
     public GameObject? fbxMerger;
 
@@ -319,6 +321,9 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
 
     private void ShowLevel()
     {
-        if (txtLevel is not null && dataSave is not null) txtLevel.text = dataSave.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (dataSave is null) return;
+        var text = dataSave.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtLevel is not null) txtLevel.text = text;
+        if (txtLevelShadow is not null) txtLevelShadow.text = text;
     }
 }
