@@ -79,6 +79,7 @@ public static class MinerTemplate
         var drag = root.AddComponent<DragDropObject>();
         drag.hintMerge = hint.gameObject;
         root.AddComponent<MinerOfflineDmgController>().characterStateManager = state;
+        root.AddComponent<SpeedPowerUpController>();
         return root;
     }
 

@@ -37,6 +37,7 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
     public GameObject? warningObj;
     public GameObject? fbxMerger;
 
+    [NonCloned] public SpeedPowerUpController? _speedPowerUpController;
     [NonCloned] public CharacterInformation? dataSave;
     [NonCloned] public ObjectStateBase? objectAppear, objectAttack, objectEnd, objectFillItems, objectWin, objectDrag, objectUpgrade, objectBossAppear;
     [NonCloned] private ObjectData? currentData;
@@ -71,6 +72,7 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
         characterData ??= Resources.Load<CharacterData>(MinerDataPath);
         if (dataSave is null) { Debug.LogError($"{name}: no miner record to start from."); return; }
         ShowLevel();
+        _speedPowerUpController ??= GetComponent<SpeedPowerUpController>();
         objectAppear = new ObjectAppear();
         objectAttack = new ObjectAttack();
         objectEnd = new ObjectStateEnd();
@@ -242,6 +244,7 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
         Debug.Log("switch level : " + dataSave.level);
         if (currentData is null) return;
         charactersDecorator?.OnSend(currentData.resources);
+        _speedPowerUpController?.Initalize();
         var abilities = GetComponent<AbilityManager>();
         if (abilities is not null) abilities.OnClear();
         else abilities = gameObject.AddComponent<AbilityManager>();

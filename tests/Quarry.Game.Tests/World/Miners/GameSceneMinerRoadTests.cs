@@ -84,4 +84,36 @@ public class GameSceneMinerRoadTests : IDisposable
         Assert.True(target.GetDamage() > levelOne);
         Assert.Equal(2, Assert.Single(data.MinerInformationLocalData.GetData().minersActive).level);
     }
+
+    [Fact]
+    public void EachPickaxeSwingSpeedsEveryMinerUpForThatSwingOnly()
+    {
+        // Guards the swing's boost: double speed for the swing's length, not stretched by taps within it, then back.
+        driver.Boot(Model.SCENE_LOADING);
+        Assert.True(driver.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE, 5f));
+        driver.RunFor(4f);
+        var data = GameData.Instance!;
+        var store = data.MinerInformationLocalData;
+        var records = store.GetData();
+        records.minersActive.Add(new DataLoader.Runtime.PowerUp.MinerInformation { id = "boost", level = 3, position = new DataLoader.Runtime.PowerUp.SerializableVector3(2f, 0f, -1f) });
+        store.Save(records);
+        var roster = HeroCreate.Instance!;
+        roster.StartCoroutine(roster.Initialize());
+        driver.RunFor(0.5f);
+        var miner = Assert.Single(Miners());
+        miner.RefreshState();
+        driver.RunFor(0.5f);
+        var animator = miner.GetComponentInChildren<Animator>()!;
+        var rest = animator.GetFloat(SpeedPowerUpController.SPEED_KEY);
+        Assert.True(rest > 0f);
+
+        var swing = EngineObject.FindObjectOfType<Controller.Tap.PickaxeEffect>()!.time;
+        var cube = CubeAt(4, -2);
+        driver.TapWorld(cube.transform.position + new Vector3(0f, 0.48f, 0f));
+        Assert.Equal(2f * rest, animator.GetFloat(SpeedPowerUpController.SPEED_KEY), 3);
+        driver.RunFor(swing * 0.5f);
+        driver.TapWorld(cube.transform.position + new Vector3(0f, 0.48f, 0f));
+        driver.RunFor(swing * 0.5f + 0.1f);
+        Assert.Equal(rest, animator.GetFloat(SpeedPowerUpController.SPEED_KEY), 3);
+    }
 }
