@@ -2,20 +2,19 @@ using Quarry.Engine;
 
 namespace Quarry.Game.Content;
 
-/// <summary>Registers the miner side's templates and looks: the miner, its pick, the two boxes and the skins.</summary>
+/// <summary>Registers the miner side's templates and looks: the miner, its pick, the two boxes, the dynamite and the skins.</summary>
 public static class MinerContent
 {
-    private static bool libraryAdded;
-
-    /// <summary>Safe to call again: templates are replaced and the skin library is added once.</summary>
+    /// <summary>Safe to call again: templates are replaced and the skin library is added once per world.</summary>
     public static void Register()
     {
         Resources.RegisterTemplate(MinerTemplate.Path, MinerTemplate.Build);
         Resources.RegisterTemplate(MinerTemplate.PickaxePath, MinerTemplate.BuildPickaxe);
         Resources.RegisterTemplate(MysteryBoxTemplate.Path, MysteryBoxTemplate.Build);
         Resources.RegisterTemplate(MysteryBoxTemplate.BonusPath, MysteryBoxTemplate.BuildBonus);
-        if (libraryAdded) return;
-        libraryAdded = true;
-        Resources.RegisterLibrary(MinerLooks.Lookup);
+        Resources.RegisterTemplate(DynamiteTemplate.Path, DynamiteTemplate.Build);
+        // A new world starts without libraries; one that already answers for the skins keeps its own.
+        if (Resources.Load<Quarry.Game.World.Miner.Decorator.CharacterSkin>(MinerLooks.SkinPrefix + 1) is null)
+            Resources.RegisterLibrary(MinerLooks.Lookup);
     }
 }

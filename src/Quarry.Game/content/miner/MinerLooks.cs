@@ -30,7 +30,7 @@ public static class MinerLooks
     private static readonly Color[] HelmetColors =
     {
         Hex(0xF5CF2E), Hex(0xF5CF2E), Hex(0xF5CF2E), Hex(0xF39A1E), Hex(0xF39A1E), Hex(0xF39A1E), Hex(0xE2412F),
-        Hex(0xE2412F), Hex(0xE2412F), Hex(0xC9D1D9), Hex(0xC9D1D9), Hex(0xC9D1D9), Hex(0xFFD24A), Hex(0xFFD24A),
+        Hex(0xE2412F), Hex(0xE2412F), Hex(0xC9D1D9), Hex(0xC9D1D9), Hex(0xC9D1D9), Hex(0x6A2FB8), Hex(0x23232E),
     };
 
     private static readonly Color[] PickHeads =
@@ -47,7 +47,7 @@ public static class MinerLooks
     public static CharacterSkin Skin(int level)
     {
         var i = Math.Clamp(level, 1, Levels) - 1;
-        var skin = new CharacterSkin { name = SkinPrefix + (i + 1), scale = 0.9f + 0.03f * i };
+        var skin = new CharacterSkin { name = SkinPrefix + (i + 1), scale = 1.2f + 0.025f * i };
         skin.Paint(Shirt, ShirtColors[i]).Paint(ArmL, ShirtColors[i]).Paint(ArmR, ShirtColors[i])
             .Paint(Trousers, Denim).Paint(TrousersR, Denim).Paint(Belt, Leather).Paint(Face, SkinTone)
             .Paint(Helmet, HelmetColors[i]).Paint(Brim, HelmetColors[i]).Paint(Beard, Hex(0x6B4226))

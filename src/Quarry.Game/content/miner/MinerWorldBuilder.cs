@@ -11,6 +11,8 @@ namespace Quarry.Game.Content;
 public static class MinerWorldBuilder
 {
     public const int SlotCount = 6;
+    /// <summary>Slot offsets from the house along x, in the order boxes take them: the middle of the map first, the edges (under the side menus) last.</summary>
+    public static readonly int[] SlotOrder = { -3, -2, -4, -1, -5, 0 };
     /// <summary>Slots stand on whole cells so a miner made from a box, and sent home by a drop, lands exactly there.</summary>
     public static readonly Vector3 HousePosition = new(5f, 0f, 1f);
 
@@ -39,10 +41,10 @@ public static class MinerWorldBuilder
         {
             var slot = new GameObject("Slot" + i);
             slot.transform.SetParent(slotsGo.transform, false);
-            slot.transform.localPosition = new Vector3(-i, 0f, 0f);
+            slot.transform.localPosition = new Vector3(SlotOrder[i], 0f, 0f);
             var pad = new GameObject("Pad");
             pad.transform.SetParent(slotsGo.transform, false);
-            pad.transform.localPosition = new Vector3(-i, 0.005f, 0f);
+            pad.transform.localPosition = new Vector3(SlotOrder[i], 0.005f, 0f);
             var r = pad.AddComponent<ShapeRenderer>();
             r.shape = ShapeKind.Box;
             r.size = new Vector3(0.86f, 0.01f, 0.86f);

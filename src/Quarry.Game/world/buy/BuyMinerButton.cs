@@ -47,6 +47,12 @@ public class BuyMinerButton : Behaviour
 
     [NonCloned] private Observer.CallBackObserver? onMoney, onTutorial, onFrontier;
 
+    static BuyMinerButton() => RunWide.Register("the buy button's miner level and lock", () =>
+    {
+        ResetStatics();
+        live.Clear();
+    });
+
     /// <summary>Back to the start of a run (a won level, the live event joined or left).</summary>
     public static void ResetStatics()
     {

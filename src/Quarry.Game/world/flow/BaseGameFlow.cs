@@ -69,6 +69,7 @@ public abstract class BaseGameFlow : Behaviour
 
     private void OnPauseHandler(object? data)
     {
+        if (IsDestroyed) return;
         _isPause = true;
         Time.timeScale = 0f;
         Time.fixedDeltaTime = 0f;
@@ -76,6 +77,7 @@ public abstract class BaseGameFlow : Behaviour
 
     private void OnContinueHandler(object? data)
     {
+        if (IsDestroyed) return;
         OnContinue();
         _isPause = false;
         Time.timeScale = 1f;
@@ -90,6 +92,7 @@ public abstract class BaseGameFlow : Behaviour
 
     private void EndOnce(ref bool flag, Action end)
     {
+        if (IsDestroyed) return;
         ResetGame();
         if (_isDraw || _isWin || _isLose) return;
         flag = true;
@@ -98,6 +101,7 @@ public abstract class BaseGameFlow : Behaviour
 
     private void OnQuitHandler(object? data)
     {
+        if (IsDestroyed) return;
         ResetGame();
         OnQuit();
     }

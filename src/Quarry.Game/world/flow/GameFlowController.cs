@@ -98,7 +98,7 @@ public class GameFlowController : BaseGameFlow
 
     public void OnNextLevel(object? data)
     {
-        if (isNextLevel) return;
+        if (IsDestroyed || isNextLevel) return;
         isNextLevel = true;
         SceneSingleton<LoadingPresenter>.Instance?.ShowLoading(2f, () =>
         {
@@ -110,6 +110,7 @@ public class GameFlowController : BaseGameFlow
 
     public void OnResetLevel(object? data)
     {
+        if (IsDestroyed) return;
         isNextLevel = false;
         _isWin = false;
         _isLose = false;

@@ -412,6 +412,7 @@ public class GenerateMapController : Behaviour
 
     public void CreateRandomBoom(object? data)
     {
+        if (IsDestroyed) return;
         var level = CurrentLevel();
         var loader = SceneSingleton<DataConfigLoader>.Instance;
         if (loader is null || countBonusItemLevel > loader.GetSubLevelSize(level)) return;
@@ -444,7 +445,7 @@ public class GenerateMapController : Behaviour
     /// <summary>The level's end: logged once per map, and never for a lost fight.</summary>
     public void EndGame(object? data)
     {
-        if (data is false || levelWinLogged) return;
+        if (IsDestroyed || data is false || levelWinLogged) return;
         levelWinLogged = true;
         var level = CurrentLevel();
         FireBaseAnalytics.LogEventParams(EventAnalytics.LEVEL_WIN + "_" + level, new Parameter("level", level), new Parameter("time", GlobalData.timeSpentPlay));

@@ -32,9 +32,12 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
     public CharacterData? characterData;
     public EnumObjectAnimation? animator;
     public TextMesh? txtLevel;
+    /// <summary>The label's dark copy, when the template gives it one.</summary>
+    public TextMesh? txtLevelShadow;
     public GameObject? warningObj;
     public GameObject? fbxMerger;
 
+    [NonCloned] public SpeedPowerUpController? _speedPowerUpController;
     [NonCloned] public CharacterInformation? dataSave;
     [NonCloned] public ObjectStateBase? objectAppear, objectAttack, objectEnd, objectFillItems, objectWin, objectDrag, objectUpgrade, objectBossAppear;
     [NonCloned] private ObjectData? currentData;
@@ -43,6 +46,8 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
 
     public ObjectData? CurrentData => currentData;
     public ObjectState OldState { get => _oldState; set => _oldState = value; }
+
+    static CharaterStateManager() => RunWide.Register("the highest miner level", ResetStatics);
 
     /// <summary>Back to the start of a run: the highest miner level is 1 again.</summary>
     public static void ResetStatics() => maxLevel = 1;
@@ -67,6 +72,7 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
         characterData ??= Resources.Load<CharacterData>(MinerDataPath);
         if (dataSave is null) { Debug.LogError($"{name}: no miner record to start from."); return; }
         ShowLevel();
+        _speedPowerUpController ??= GetComponent<SpeedPowerUpController>();
         objectAppear = new ObjectAppear();
         objectAttack = new ObjectAttack();
         objectEnd = new ObjectStateEnd();
@@ -238,6 +244,7 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
         Debug.Log("switch level : " + dataSave.level);
         if (currentData is null) return;
         charactersDecorator?.OnSend(currentData.resources);
+        _speedPowerUpController?.Initalize();
         var abilities = GetComponent<AbilityManager>();
         if (abilities is not null) abilities.OnClear();
         else abilities = gameObject.AddComponent<AbilityManager>();
@@ -317,6 +324,9 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
 
     private void ShowLevel()
     {
-        if (txtLevel is not null && dataSave is not null) txtLevel.text = dataSave.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (dataSave is null) return;
+        var text = dataSave.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtLevel is not null) txtLevel.text = text;
+        if (txtLevelShadow is not null) txtLevelShadow.text = text;
     }
 }

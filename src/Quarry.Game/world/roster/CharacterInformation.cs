@@ -25,6 +25,8 @@ public class CharacterInformation : Behaviour
     public long LastTimeMining { get => lastTimeMining; set => lastTimeMining = value; }
     public DirectionType DirectionType { get => directionType; set => directionType = value; }
 
+    static CharacterInformation() => RunWide.Register("the live miners by id", ClearList);
+
     /// <summary>Every live miner by id.</summary>
     public static IReadOnlyDictionary<string, CharacterInformation> CharacterList => characterList;
 

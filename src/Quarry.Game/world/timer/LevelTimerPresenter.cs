@@ -29,7 +29,7 @@ public class LevelTimerPresenter : ProgressController
     [NonCloned] private CooldownController? _cooldownController;
     private readonly Observer.CallBackObserver stopTime;
 
-    public LevelTimerPresenter() => stopTime = StopTime;
+    public LevelTimerPresenter() => stopTime = d => { if (!IsDestroyed) StopTime(d); };
 
     public bool IsTimeOut => isTimeOut;
 

@@ -22,10 +22,8 @@ public abstract class LevelFixture : IDisposable
 
     protected LevelFixture(MemoryPreferencesStore? prefs = null)
     {
-        driver = new TestDriver(prefs);
-        GameServices.Reset();
+        driver = new TestDriver(GameOptions.Game(store: prefs));
         GameServices.Analytics = analytics;
-        GameBoot.Install();
         countStartMap = _ => startMaps++;
         Singleton<Observer>.Instance.AddObserver(ObserverKey.START_MAP, countStartMap);
     }
@@ -34,7 +32,6 @@ public abstract class LevelFixture : IDisposable
     {
         Singleton<Observer>.Instance.RemoveObserver(ObserverKey.START_MAP, countStartMap);
         driver.Dispose();
-        GameServices.Reset();
     }
 
     protected static GenerateMapController Map => GenerateMap.Instance!;

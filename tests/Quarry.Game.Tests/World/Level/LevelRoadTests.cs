@@ -84,6 +84,6 @@ public class LevelRoadTests : LevelFixture
         Assert.Equal(-6, FirstLockedRow());
         Assert.Single(analytics.Records, r => r.Kind == "event" && r.Name == "level_win_1");
         Assert.NotNull(GameObject.Find("Enviroment_Map2(Clone)"));
-        Assert.Empty(driver.Log.Errors);
+        Assert.True(!driver.Log.Errors.Any(), string.Join("\n", driver.Log.Errors));
     }
 }

@@ -27,7 +27,7 @@ public abstract class ResourceFixture : IDisposable
     protected ResourceFixture(MemoryPreferencesStore? prefs = null, bool map = false)
     {
         this.prefs = prefs ?? new MemoryPreferencesStore();
-        driver = new TestDriver(this.prefs);
+        driver = new TestDriver(new TestDriverOptions { Store = this.prefs });
         Boot(map);
     }
 
@@ -80,7 +80,7 @@ public abstract class ResourceFixture : IDisposable
     {
         driver.Host.Quit();
         driver.Dispose();
-        driver = new TestDriver(prefs);
+        driver = new TestDriver(new TestDriverOptions { Store = prefs });
         Boot(withMap);
     }
 

@@ -25,15 +25,21 @@ public abstract class MinerWorldFixture : IDisposable
     protected TestDriver driver;
     protected readonly List<ResourceStateManager> resources = new();
 
-    protected MinerWorldFixture(MemoryPreferencesStore? prefs = null, FakeClock? clock = null)
+    protected MinerWorldFixture()
     {
-        driver = new TestDriver(prefs, clock);
-        // The bus outlives a test's objects, which are dropped without their goodbyes: start it empty.
-        Quarry.Game.Foundation.Singleton<Quarry.Game.Foundation.Observer>.Instance.dictObserver.Clear();
-        GameBoot.Install();
-        GridContent.Register();
-        GridRoadGenerator.OnClear();
+        driver = new TestDriver(Options(null, null));
     }
+
+    private static TestDriverOptions Options(IPreferencesStore? store, FakeClock? clock) => new()
+    {
+        Content = () =>
+        {
+            GameBoot.Install();
+            GridContent.Register();
+        },
+        Store = store,
+        Clock = clock,
+    };
 
     /// <summary>Boots to the miner scene with its curtain open; the roster restores what the records hold.</summary>
     protected void Boot(Action? extra = null)
@@ -158,11 +164,7 @@ public abstract class MinerWorldFixture : IDisposable
     }
 
     /// <summary>Presses the buy button through the interface, at its centre on screen.</summary>
-    protected void TapBuy()
-    {
-        var rt = (RectTransform)BuyButton.buyButton!.transform;
-        driver.Tap(new Vector2(rt.position.x, rt.position.y));
-    }
+    protected void TapBuy() => driver.Tap(BuyButton.buyButton!);
 
     /// <summary>Taps every landed box, one after another.</summary>
     protected void OpenBoxes()
@@ -184,17 +186,11 @@ public abstract class MinerWorldFixture : IDisposable
     {
         var prefs = driver.Prefs;
         var clock = driver.Clock;
-        GridRoadGenerator.OnClear();
+        driver.Host.Quit();
         driver.Dispose();
-        driver = new TestDriver(prefs, clock);
-        Quarry.Game.Foundation.Singleton<Quarry.Game.Foundation.Observer>.Instance.dictObserver.Clear();
-        GameBoot.Install();
+        driver = new TestDriver(Options(prefs, clock));
         Boot(extra);
     }
 
-    public virtual void Dispose()
-    {
-        GridRoadGenerator.OnClear();
-        driver.Dispose();
-    }
+    public virtual void Dispose() => driver.Dispose();
 }

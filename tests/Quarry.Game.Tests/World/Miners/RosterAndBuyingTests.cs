@@ -81,7 +81,7 @@ public class RosterAndBuyingTests : MinerWorldFixture
         Restore();
         Assert.Contains(driver.Log.Errors, e => e.StartsWith(HeroManager.NoSlotMessage, StringComparison.Ordinal) && e.Contains("40"));
         var box = Boxes().Single();
-        Assert.Same(Slots.spawnTransform[2], box.transform.parent);
+        Assert.Equal(new Vector3(-2f, 0f, 0f), box.transform.parent!.localPosition);
         Assert.False(BuyMinerButton.isLock);
         Assert.True(BuyButton.buyButton!.interactable, "the button is worked out again once the restore is done");
         Assert.Equal(2, map.GetMysteryBoxSaveDatas().Count);
