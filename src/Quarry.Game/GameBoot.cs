@@ -13,7 +13,6 @@ public static class GameBoot
         Quarry.Game.Content.VfxContent.Register();
         Quarry.Game.Content.MapResourceContent.Register();
         Quarry.Game.Content.MinerContent.Register();
-        Quarry.Game.Content.MapResourceContent.EquipMiners();
         Quarry.Game.Content.WorldContent.Register();
         ResetSceneStatics();
     }

@@ -24,22 +24,6 @@ public static class MapResourceContent
         RewardPopupTemplates.Register();
     }
 
-    /// <summary>
-    /// Gives every miner the speed controller through which the player's swings speed it up. Runs after the
-    /// miner's own template is registered and builds on it.
-    /// </summary>
-    public static void EquipMiners()
-    {
-        if (!Resources.HasTemplate(MinerTemplate.Path)) return;
-        Resources.RegisterTemplate(MinerTemplate.Path, () =>
-        {
-            var miner = MinerTemplate.Build();
-            if (miner.GetComponent<Controller.PowerUp.SpeedPowerUpController>() is null)
-                miner.AddComponent<Controller.PowerUp.SpeedPowerUpController>();
-            return miner;
-        });
-    }
-
     /// <summary>The tap ray on the game camera, the player's pickaxe with its dig dust, the inventory point.</summary>
     public static void InstallScene(GameObject camera)
     {

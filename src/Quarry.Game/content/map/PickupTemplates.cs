@@ -39,8 +39,8 @@ public static class PickupTemplates
         var root = new GameObject(name);
         var trigger = root.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
-        trigger.radius = 0.45f;
-        trigger.center = new Vector3(0f, 0.3f, 0f);
+        trigger.radius = 0.38f;
+        trigger.center = new Vector3(0f, 0.2f, 0f);
         var holder = MapShapes.Child(root.transform, "Holder", Vector3.zero);
         holder.localScale = Vector3.one * TokenScale;
         var token = MapShapes.Child(holder, "Token", Vector3.zero);

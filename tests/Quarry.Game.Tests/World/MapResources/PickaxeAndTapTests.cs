@@ -1,5 +1,4 @@
 using Const;
-using Controller.PowerUp;
 using Controller.Tap;
 using DataLoader.Runtime.LocalData;
 using Quarry.Engine;
@@ -7,6 +6,7 @@ using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Config;
 using Quarry.Game.Tests.Config;
 using Quarry.Game.World;
+using Quarry.Game.World.Miner;
 
 namespace Quarry.Game.Tests.World.MapResources;
 
