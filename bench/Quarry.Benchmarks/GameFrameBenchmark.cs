@@ -11,18 +11,20 @@ namespace Quarry.Benchmarks;
 
 /// <summary>
 /// The whole game frame, headless, on a busy level: level 10's map built and flown in, then 30 miners digging
-/// the front row (five to a cell). Reports the frames of the build and fly-in (worst frame), a steady frame
+/// the front row (five to a cell; "game FRAMES MINERS" takes another count). Reports the frames of the build and fly-in (worst frame), a steady frame
 /// (median, 99th percentile, worst, bytes allocated per frame) and a miner carried across the grid (worst
 /// frame). A plain stopwatch harness, like the render one: the frames are the game's own, in one process.
 /// Targets: fly-in no frame over 16 ms; steady median under 0.5 ms; a drag no frame over 2 ms.
 /// </summary>
 public static class GameFrameBenchmark
 {
-    public const int Miners = 30;
+    public const int DefaultMiners = 30;
+    private static int Miners = DefaultMiners;
 
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 1200;
+        Miners = args.Length > 2 && int.TryParse(args[2], out var m) ? m : DefaultMiners;
         Debug.WriteToConsole = false;
         var store = new MemoryPreferencesStore();
         using var driver = new TestDriver(new TestDriverOptions { Content = GameBoot.Install, Store = store });
