@@ -13,6 +13,9 @@ public static class MinerContent
         Resources.RegisterTemplate(MysteryBoxTemplate.Path, MysteryBoxTemplate.Build);
         Resources.RegisterTemplate(MysteryBoxTemplate.BonusPath, MysteryBoxTemplate.BuildBonus);
         Resources.RegisterTemplate(DynamiteTemplate.Path, DynamiteTemplate.Build);
+        // The miners' abilities are found by name in their data; looking the class up now, at boot, keeps the
+        // search over every loaded type out of the frame in which the first miner of a level appears.
+        Quarry.Game.Foundation.Abilities.ComponentTypes.Find<Quarry.Game.Foundation.Abilities.Ability>("Break");
         // A new world starts without libraries; one that already answers for the skins keeps its own.
         if (Resources.Load<Quarry.Game.World.Miner.Decorator.CharacterSkin>(MinerLooks.SkinPrefix + 1) is null)
             Resources.RegisterLibrary(MinerLooks.Lookup);

@@ -69,6 +69,10 @@ public static class MinerTemplate
         Shape(flash, "Glow", ShapeKind.Sphere, Vector3.zero, Vector3.one * 1.1f, new Color(1f, 0.95f, 0.55f, 0.35f));
         flash.gameObject.SetActive(false);
 
+        // Where the pick meets the rock: the level's dig effect ("Dig" in the miner table) bursts here on each hit.
+        var dig = Child(root.transform, "DigFx", new Vector3(0f, 0.15f, 0.5f));
+        dig.gameObject.AddComponent<CharacterEffect>().effectName = "Dig";
+
         var state = root.AddComponent<CharaterStateManager>();
         state.charactersDecorator = root.AddComponent<CharactersDecorator>();
         state.animator = root.AddComponent<EnumObjectAnimation>();

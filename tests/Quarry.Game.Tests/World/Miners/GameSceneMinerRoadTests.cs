@@ -36,7 +36,7 @@ public class GameSceneMinerRoadTests : IDisposable
     }
 
     [Fact]
-    public void FromAFreshProfileEarnBuyTwoOpenMergeAndTheCubeBesideTheMergedMinerTakesMorePerTick()
+    public void FromAFreshProfileEarnBuyTwoOpenMergeThemAndTheCubeTheMergedMinerIsPlacedBesideTakesItsDamagePerTick()
     {
         // Guards the miners' road in the shipped scene: earning, buying, opening, merging and the mining tick.
         driver.Boot(Model.SCENE_LOADING);
@@ -67,23 +67,26 @@ public class GameSceneMinerRoadTests : IDisposable
         var miners = Miners();
         Assert.Equal(2, miners.Count);
 
-        // The first goes in front of the cube at (2, -2); the second onto the first.
-        var spot = new Vector3(2f, 0.25f, -1f);
-        driver.Drag(Screen(miners[0].transform.position + new Vector3(0f, 0.45f, 0f)), Screen(spot), 0.4f);
-        driver.RunFor(0.3f);
-        Assert.Equal(ObjectState.Attack, miners[0].CurrentTypeState);
-        var target = CubeAt(2, -2);
-        var levelOne = target.GetDamage();
-        Assert.True(levelOne > 0f);
-        driver.Drag(Screen(miners[1].transform.position + new Vector3(0f, 0.45f, 0f)), Screen(spot), 0.4f);
+        // Merge them where they stand, on their slots; then the level-2 miner goes in front of the cube at (2, -2).
+        var keeper = miners[0];
+        driver.Drag(Screen(miners[1].transform.position + new Vector3(0f, 0.45f, 0f)), Screen(keeper.transform.position + new Vector3(0f, 0.25f, 0f)), 0.4f);
         driver.RunFor(2f);
-
         var merged = Assert.Single(Miners());
+        Assert.Same(keeper, merged);
         Assert.Equal(2, merged.GetCharacterLevel());
+        var target = CubeAt(2, -2);
+        Assert.Equal(0f, target.GetDamage());
+        driver.Drag(Screen(merged.transform.position + new Vector3(0f, 0.45f, 0f)), Screen(new Vector3(2f, 0.25f, -1f)), 0.4f);
+        driver.RunFor(0.3f);
+
         Assert.Equal(ObjectState.Attack, merged.CurrentTypeState);
         Assert.Equal((2, -1), (DragDrop.GridPoint(merged.transform.position).x, DragDrop.GridPoint(merged.transform.position).y));
-        Assert.True(target.GetDamage() > levelOne);
-        Assert.Equal(2, Assert.Single(data.MinerInformationLocalData.GetData().minersActive).level);
+        var damage = Quarry.Game.Foundation.Config.Data.Instance!.ObjectLevelReader;
+        Assert.Equal(damage.GetMinerDamageData(2).hp, target.GetDamage(), 3);
+        Assert.True(target.GetDamage() > damage.GetMinerDamageData(1).hp);
+        var saved = Assert.Single(data.MinerInformationLocalData.GetData().minersActive);
+        Assert.Equal(2, saved.level);
+        Assert.Equal(new Vector3(2f, 0f, -1f), saved.position!.GetVector3());
     }
 
     /// <summary>Boots level 1 and has the roster bring back one saved miner at a grid point.</summary>
