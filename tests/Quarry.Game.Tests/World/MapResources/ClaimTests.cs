@@ -136,4 +136,22 @@ public class ClaimTests : ResourceFixture
         driver.RunFor(4f);
         Assert.Equal(1, ends);
     }
+
+    // Guards the big gate's keyboard shortcut: A claims it only when the game runs with its debug keys.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheClaimKeyWorksOnlyWithDebugKeys(bool debugKeys, bool claimed)
+    {
+        var before = Debug.DebugKeysEnabled;
+        try
+        {
+            Debug.DebugKeysEnabled = debugKeys;
+            Claimable<BigGateStateManager>("BigGate_1", 1, "30", -5f);
+            driver.Key(KeyCode.A);
+            driver.Step();
+            Assert.Equal(claimed, driver.Log.Contains("Click claim"));
+        }
+        finally { Debug.DebugKeysEnabled = before; }
+    }
 }
