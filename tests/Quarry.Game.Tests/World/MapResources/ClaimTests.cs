@@ -130,10 +130,14 @@ public class ClaimTests : ResourceFixture
         last.TakeDamage(100000f, true);
         driver.RunFor(1.2f);
         ClickClaim(last);
-        Assert.NotNull(EngineObject.FindObjectOfType<PreviewRewardPopup>());
+        var preview = EngineObject.FindObjectOfType<PreviewRewardPopup>();
+        Assert.NotNull(preview);
+        var hammers = Data.HammerLocalData.GetHammer();
+        var shown = preview!.reward.pickaxeAmount;
         ClickPopupClaim<PreviewRewardPopup>();
         Assert.Equal(new LevelSaveInformation { level = 2, subLevel = 1 }.level, Data.LevelSaveData.GetCurrentLevel());
         driver.RunFor(4f);
+        Assert.Equal(hammers + shown, Data.HammerLocalData.GetHammer());
         Assert.Equal(1, ends);
     }
 
