@@ -33,6 +33,14 @@ public class MinerCharacterTests : MinerWorldFixture
         var miner = Digging(2, level);
         Assert.Equal(ObjectState.Attack, miner.CurrentTypeState);
         Assert.Equal(clip, Clip(miner));
+
+        // The swing's hit stamps the miner's record and bursts its dig effect; the damage stays the resource's tick.
+        Assert.True(driver.RunUntil(() => miner.GetCharacterInformation()!.LastTimeMining != 0, 3f));
+        var dust = miner.transform.Find("DigFx")!.GetComponentInChildren<ParticleSystem>(true);
+        Assert.NotNull(dust);
+        Assert.True(dust!.isPlaying);
+        var saved = Records.MinerInformationLocalData.GetData().minersActive.Single();
+        Assert.Equal(miner.GetCharacterInformation()!.LastTimeMining, saved.lastMiningTime);
     }
 
     [Fact]
