@@ -73,8 +73,11 @@ public class ClaimTests : ResourceFixture
         Assert.False(gate.CanTakeDamage());
 
         ClickClaim(gate);
+        var shown = EngineObject.FindObjectOfType<FrontierRewardPopup>()!.reward.pickaxeAmount;
+        Assert.Equal("x" + shown, EngineObject.FindObjectOfType<FrontierRewardPopup>()!.hammerText!.text);
         ClickPopupClaim<FrontierRewardPopup>();
         driver.RunFor(0.5f);
+        Assert.Equal(hammers + shown, Data.HammerLocalData.GetHammer());
         Assert.False(gate.gameObject.activeSelf);
         var record = MapState.bossStateDatas["30"];
         Assert.True(record.isClaim);
