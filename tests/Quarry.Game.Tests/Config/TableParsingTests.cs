@@ -65,7 +65,7 @@ public class TableParsingTests
     {
         var file = CsvTableFile.Parse("id,weapons\n1,\"Item_W_Gun,Item_W_Laser\"\n");
 
-        Assert.Equal(new[] { "1", "Item_W_Gun,Item_W_Laser" }, file.Rows[0]);
+        Assert.Equal(new[] { "1", "Item_W_Gun,Item_W_Laser" }, file.Rows[0].data);
         Assert.Equal(new[] { "id", "weapons" }, file.Header);
     }
 

@@ -8,5 +8,5 @@ namespace DataLoader.Runtime.Level;
 /// </summary>
 public class MapData : ScriptableObject
 {
-    public List<RowData> map = new();
+    public IReadOnlyList<RowData> map { get; init; } = Array.Empty<RowData>();
 }

@@ -22,7 +22,7 @@ public static class CharacterFile
         return Parse(CsvTableFile.Read(file).Rows, table);
     }
 
-    public static CharacterData Parse(List<List<string>> rows, string table)
+    public static CharacterData Parse(IReadOnlyList<RowData> rows, string table)
     {
         var asset = new CharacterData();
         for (var i = 0; i < rows.Count; i++)

@@ -1,31 +1,16 @@
 using DataLoader.Runtime;
-using DataLoader.Runtime.Base;
 
 namespace Quarry.Game.Foundation.Config;
 
 /// <summary>"Shop_Config": chest, hammer, gem and time-skip packs in table order.</summary>
-public class ShopIAPLoadConfigReader : DataReader<RowContainerData>
+public class ShopIAPLoadConfigReader : RowTableReader
 {
-    private readonly List<ElementShopIAP> _data = new();
+    private IReadOnlyList<ElementShopIAP> _data = Array.Empty<ElementShopIAP>();
 
     public IReadOnlyList<ElementShopIAP> All => _data;
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
-
-    public void Initial()
-    {
-        _data.Clear();
-        var rows = RequireData().rowList;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var r = new TableRow(TableName, i, rows[i]);
-            _data.Add(new ElementShopIAP { ID = r.Text(0), Amount = r.Int(1), Cost = r.Float(2) });
-        }
-    }
+    protected override void Parse(IReadOnlyList<RowData> rows) =>
+        _data = TableRows.Read(TableName, rows, r => new ElementShopIAP(r.Text(0), r.Int(1), r.Float(2)));
 
     /// <summary>
     /// The pack whose id is exactly <paramref name="keyContent"/>; only when there is none, the first whose
@@ -33,8 +18,8 @@ public class ShopIAPLoadConfigReader : DataReader<RowContainerData>
     /// </summary>
     public ElementShopIAP? GetElementDataByKey(string keyContent)
     {
-        foreach (var e in _data)
-            if (string.Equals(e.ID, keyContent, StringComparison.Ordinal)) return e;
+        var exact = TableRows.FirstWithId(_data, e => e.ID, keyContent);
+        if (exact is not null) return exact;
         foreach (var e in _data)
             if (e.ID.Contains(keyContent, StringComparison.Ordinal)) return e;
         return null;
