@@ -3,14 +3,11 @@ using DataLoader.Runtime;
 namespace Quarry.Game.Foundation.Config;
 
 /// <summary>"Event_Leaderboard": the live event's crown ranks in table order.</summary>
-public class EventLeaderBoardReader : RowTableReader
+public class EventLeaderBoardReader : RowListReader<EventLeaderBoardData>
 {
-    private IReadOnlyList<EventLeaderBoardData> _leaderboardList = Array.Empty<EventLeaderBoardData>();
+    public IReadOnlyList<EventLeaderBoardData> leaderboardList => Records;
 
-    public IReadOnlyList<EventLeaderBoardData> leaderboardList => _leaderboardList;
+    protected override EventLeaderBoardData Read(TableRow r) => new(r.Text(0), r.Int(1), r.Int(2), r.Text(3), r.Int(4));
 
-    protected override void Parse(IReadOnlyList<RowData> rows) =>
-        _leaderboardList = TableRows.Read(TableName, rows, r => new EventLeaderBoardData(r.Text(0), r.Int(1), r.Int(2), r.Text(3), r.Int(4)));
-
-    public IReadOnlyList<EventLeaderBoardData> GetEventLeaderBoardConfig() => _leaderboardList;
+    public IReadOnlyList<EventLeaderBoardData> GetEventLeaderBoardConfig() => Records;
 }

@@ -330,8 +330,7 @@ public class DataConfigLoader : Behaviour
     {
         foreach (var map in mapDataReader.MapList)
         {
-            var parts = map.name.Split('_');
-            if (parts.Length < 2 || !int.TryParse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var group))
+            if (!map.TryGetGroup(out var group))
                 throw new TableLoadException("Map/" + map.name,
                     $"Map \"{map.name}\": the name must carry its group number after the first \"_\" (for example Map_3_1).");
             if (!_mapConfigDict.TryGetValue(group, out var list)) _mapConfigDict[group] = list = new List<MapData>();
