@@ -1,5 +1,6 @@
 using Const;
 using Quarry.Engine;
+using Quarry.Game.Content;
 using Quarry.Game.Foundation;
 using Quarry.Game.Presentation;
 using UI.Presenter.Base;
@@ -13,6 +14,7 @@ public class HudTests : IDisposable
 
     public HudTests()
     {
+        GameContent.Register();
         PopupUIBuilder.Build();
         var canvas = SceneUi.Canvas("HUD", 0);
         hud = HudBuilder.Build(canvas.transform);

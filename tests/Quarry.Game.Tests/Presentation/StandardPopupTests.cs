@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Content;
 using Quarry.Game.Presentation;
 using UI.Presenter.Base;
 
@@ -11,7 +12,7 @@ public class StandardPopupTests : IDisposable
 
     public StandardPopupTests()
     {
-        PopupTemplates.Register();
+        GameContent.Register();
         manager = PopupUIBuilder.Build();
     }
 

@@ -53,7 +53,7 @@ public static class CameraDataContent
     {
         if (SceneSingleton<DataConfigLoader>.Exists && SceneSingleton<DataConfigLoader>.Instance is { IsLoaded: true } loader)
             return loader.MapDataReader.MapList;
-        TableAssetLoaders.Register();
+        TableAssetLoaders.EnsureRegistered();
         var reader = new MapDataReader();
         reader.OnLoad("Map");
         return reader.MapList;

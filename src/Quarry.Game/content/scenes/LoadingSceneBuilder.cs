@@ -10,8 +10,6 @@ public static class LoadingSceneBuilder
 
     public static void Build(Scene scene)
     {
-        RegisterSprites();
-
         // Tables load before the player records: two record defaults read the tables.
         new GameObject("DataConfigLoader").AddComponent<Quarry.Game.Foundation.Config.DataConfigLoader>();
         new GameObject("GameDataLoader").AddComponent<Controller.GameDataLoader>();
@@ -52,11 +50,12 @@ public static class LoadingSceneBuilder
         return (RectTransform)img.transform;
     }
 
-    // A dark square with a round hole that touches its edges; the four corners are drawn as fans from
-    // each corner so no renderer has to cut a hole.
-    private static void RegisterSprites()
+    /// <summary>
+    /// The curtain's iris: a dark square with a round hole that touches its edges; the four corners are drawn as
+    /// fans from each corner so no renderer has to cut a hole.
+    /// </summary>
+    public static SpriteDescription IrisLook()
     {
-        if (SpriteLibrary.Contains(IrisSprite)) return;
         const int size = 256;
         const float r = size / 2f;
         var d = new SpriteDescription(size, size);
@@ -71,6 +70,6 @@ public static class LoadingSceneBuilder
             }
             d.Add(SpriteShape.Polygon(pts.ToArray(), CurtainColor));
         }
-        SpriteLibrary.Register(IrisSprite, d);
+        return d;
     }
 }

@@ -15,8 +15,6 @@ public static class HudBuilder
 
     public static GamePlayPresenter Build(Transform canvas)
     {
-        UiSprites.Register();
-        PopupTemplates.Register();
         var root = SceneUi.Stretch("Hud", canvas);
         // Built inactive so the presenters wake up with every field already in place.
         root.gameObject.SetActive(false);

@@ -3,22 +3,10 @@ using Quarry.Game.Presentation;
 using UI.Popup;
 using UI.Presenter.Base;
 
-/// <summary>The layouts behind the "Popup/" names of the standard popups, at the 1080×1920 reference.</summary>
+/// <summary>The layouts of the standard popups, at the 1080×1920 reference; the game's content list puts each behind its "Popup/" name.</summary>
 public static class PopupTemplates
 {
-    public static void Register()
-    {
-        UiSprites.Register();
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(ToastPopup), Toast);
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(YesNoPopup), () => YesNo(nameof(YesNoPopup), "Are you sure?", "Do you want to go on?"));
-        Resources.RegisterTemplate(PopupUI.PopupFolder + "ExitEventPopup", () => YesNo("ExitEventPopup", "Leave event?",
-            "Your event progress is kept.\nGo back to your own mine?"));
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(TextPopup), TextDialog);
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(SettingPopup), Settings);
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(PopupUpDateVersion), UpdateVersion);
-    }
-
-    private static GameObject Toast()
+    public static GameObject Toast()
     {
         var root = UiKit.Root(nameof(ToastPopup));
         root.anchorMin = root.anchorMax = new Vector2(0.5f, 0.5f);
@@ -38,6 +26,10 @@ public static class PopupTemplates
         return root.gameObject;
     }
 
+    public static GameObject YesNo() => YesNo(nameof(YesNoPopup), "Are you sure?", "Do you want to go on?");
+
+    public static GameObject ExitEvent() => YesNo("ExitEventPopup", "Leave event?", "Your event progress is kept.\nGo back to your own mine?");
+
     private static GameObject YesNo(string name, string title, string message)
     {
         var root = UiKit.Root(name);
@@ -54,7 +46,7 @@ public static class PopupTemplates
         return root.gameObject;
     }
 
-    private static GameObject TextDialog()
+    public static GameObject TextDialog()
     {
         var root = UiKit.Root(nameof(TextPopup));
         UiKit.Dim(root);
@@ -69,7 +61,7 @@ public static class PopupTemplates
         return root.gameObject;
     }
 
-    private static GameObject Settings()
+    public static GameObject Settings()
     {
         var root = UiKit.Root(nameof(SettingPopup));
         UiKit.Dim(root);
@@ -121,7 +113,7 @@ public static class PopupTemplates
         return root.gameObject;
     }
 
-    private static GameObject UpdateVersion()
+    public static GameObject UpdateVersion()
     {
         var root = UiKit.Root(nameof(PopupUpDateVersion));
         UiKit.Dim(root);

@@ -8,7 +8,6 @@ public static class PopupUIBuilder
 
     public static PopupUI Build()
     {
-        PopupTemplates.Register();
         var canvas = SceneUi.Canvas("PopupUI", SortingOrder);
         canvas.gameObject.AddComponent<GraphicRaycaster>();
         var manager = canvas.gameObject.AddComponent<PopupUI>();

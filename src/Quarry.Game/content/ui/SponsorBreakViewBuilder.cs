@@ -12,7 +12,6 @@ public static class SponsorBreakViewBuilder
     public static SponsorBreakView Build()
     {
         if (EngineObject.FindObjectOfType<SponsorBreakView>(includeInactive: true) is { } existing) return existing;
-        PopupTemplates.Register();
         var canvas = SceneUi.Canvas("SponsorBreakUI", SortingOrder);
         canvas.gameObject.AddComponent<GraphicRaycaster>();
         EngineObject.DontDestroyOnLoad(canvas.gameObject);

@@ -1,8 +1,8 @@
 using Quarry.Engine;
 
 /// <summary>
-/// Registers the interface's sprites and popup layouts. With the debug keys on it also adds the interface
-/// showcase: F9 in any scene opens a scene with the HUD, where 1 to 6 open each standard popup.
+/// The interface showcase of the debug keys: F9 in any scene opens a scene with the HUD, where 1 to 6 open
+/// each standard popup. Without --debug-keys nothing of it is registered.
 /// </summary>
 public static class UiContent
 {
@@ -11,7 +11,6 @@ public static class UiContent
 
     public static void Install()
     {
-        PopupTemplates.Register();
         if (!Debug.DebugKeysEnabled) return;
         SceneManager.RegisterScene(ShowcaseScene, UiShowcase.Build);
         if (hooked) return;

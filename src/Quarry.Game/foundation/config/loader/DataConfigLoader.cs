@@ -150,7 +150,7 @@ public class DataConfigLoader : Behaviour
     /// <summary>Creates every reader and loads every table. Callable without a scene (tests, benchmarks, tools).</summary>
     public void Initiation(string eventName)
     {
-        TableAssetLoaders.Register();
+        TableAssetLoaders.EnsureRegistered();
         mapDataReader = new MapDataReader();
         resourceDataReader = new ResourceDataReader();
         resourceLevelReader = new ResourceLevelReader();

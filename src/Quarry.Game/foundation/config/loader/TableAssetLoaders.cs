@@ -19,8 +19,21 @@ public static class TableAssetLoaders
     /// <summary>First header cell of a character file.</summary>
     public const string CharacterHeader = "kind";
 
+    // Answered only while the loaders below are registered: tells whether a resources reset has dropped them.
+    private const string ProbePath = "Data/__table_loaders__";
+    private static readonly RowContainerData probe = new();
+
+    /// <summary>Registers the table loaders unless they are in place already (headless tools and tests load tables without the boot list).</summary>
+    public static void EnsureRegistered()
+    {
+        if (Resources.Load<RowContainerData>(ProbePath) is not null) return;
+        Register();
+    }
+
+    /// <summary>Registers how every kind of table file becomes its asset; registering drops what was read before.</summary>
     public static void Register()
     {
+        if (Resources.Load<RowContainerData>(ProbePath) is null) Resources.RegisterLibrary((path, _) => path == ProbePath ? probe : null);
         Resources.RegisterFileLoader(".csv", (file, _) => new RowContainerData { rowList = Rows(file) });
         Resources.RegisterFileLoader(".csv", (file, _) => new MapData { map = Rows(file) });
         Resources.RegisterFileLoader(".csv", (file, _) => new ResourceData { data = Rows(file) });
