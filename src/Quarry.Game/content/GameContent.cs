@@ -1,6 +1,8 @@
 using DataLoader.Runtime;
 using Quarry.Engine;
+using Quarry.Game.Foundation.Config;
 using Quarry.Game.Presentation;
+using Quarry.Game.World;
 using UI.Popup;
 using UI.Presenter.Base;
 

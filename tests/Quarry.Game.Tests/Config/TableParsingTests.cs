@@ -2,6 +2,7 @@ using System.Globalization;
 using DataLoader.Runtime;
 using DataLoader.Runtime.Level.LevelConfig;
 using DataLoader.Runtime.Resource;
+using Quarry.Game.Foundation.Config;
 using static Quarry.Game.Tests.Config.ConfigTestSupport;
 
 namespace Quarry.Game.Tests.Config;

@@ -2,6 +2,8 @@ using Quarry.Engine;
 using Quarry.Game.Foundation.Sound;
 using Quarry.Game.Foundation.Ads;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The first scene: the loading curtain and the managers that live for the whole run.</summary>
 public static class LoadingSceneBuilder
 {

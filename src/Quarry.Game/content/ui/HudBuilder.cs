@@ -2,6 +2,8 @@ using Quarry.Engine;
 using Quarry.Game.Presentation;
 using UI.Presenter.GamePlay;
 
+namespace Quarry.Game.Content;
+
 /// <summary>
 /// The game HUD under a screen canvas laid out for 1080×1920: currency read-outs, the level caption, the
 /// miner count, the settings button, the four menu buttons (usable and locked looks) and the slide parts.

@@ -3,6 +3,8 @@ using Quarry.Game.Presentation;
 using UI.Popup;
 using UI.Presenter.Base;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The layouts of the standard popups, at the 1080×1920 reference; the game's content list puts each behind its "Popup/" name.</summary>
 public static class PopupTemplates
 {

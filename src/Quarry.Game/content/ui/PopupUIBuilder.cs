@@ -1,6 +1,8 @@
 using Quarry.Engine;
 using UI.Presenter.Base;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The popup manager: its own canvas above the game's interface, kept for the whole run.</summary>
 public static class PopupUIBuilder
 {

@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Content;
+
 /// <summary>
 /// The interface showcase of the debug keys: F9 in any scene opens a scene with the HUD, where 1 to 6 open
 /// each standard popup. Without --debug-keys nothing of it is registered.

@@ -2,6 +2,8 @@ using Quarry.Engine;
 using Quarry.Game.Presentation;
 using UI.Effect;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The pieces the popup and HUD builders lay out: panels, ribbons, labels, buttons with press effects.</summary>
 public static class UiKit
 {

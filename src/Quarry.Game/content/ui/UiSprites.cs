@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The looks of the interface: panels, buttons, ribbons, switches and the HUD's icons, as small procedural sprites.</summary>
 public static class UiSprites
 {

@@ -1,3 +1,5 @@
+namespace Quarry.Game.World;
+
 /// <summary>Scene names and a few strings and counters shared across the game.</summary>
 public static class Model
 {

@@ -1,6 +1,7 @@
 using System.Globalization;
+using DataLoader.Runtime;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Typed access to the cells of one data row. Every number is read with the invariant culture, so a

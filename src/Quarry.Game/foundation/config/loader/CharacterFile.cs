@@ -1,7 +1,8 @@
+using DataLoader.Runtime;
 using Quarry.Engine;
 using Quarry.Game.Foundation.Config;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Reads a character file (soldier, boss or miner by level). Each row starts with its kind and the level it

@@ -1,6 +1,7 @@
+using DataLoader.Runtime;
 using nietras.SeparatedValues;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Reads a table file: RFC 4180 CSV in UTF-8. The first line is a header of column names for people

@@ -1,10 +1,11 @@
+using DataLoader.Runtime;
 using DataLoader.Runtime.Base;
 using DataLoader.Runtime.Level;
 using DataLoader.Runtime.Resource;
 using Quarry.Engine;
 using Quarry.Game.Foundation.Config;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Teaches the resource loader to build every table asset from its CSV file under content/Data. Row
