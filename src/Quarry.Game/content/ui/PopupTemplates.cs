@@ -34,9 +34,7 @@ public static class PopupTemplates
 
     private static GameObject YesNo(string name, string title, string message)
     {
-        var root = UiKit.Root(name);
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(900f, 720f), title, out _);
+        var root = UiKit.Dialog(name, new Vector2(900f, 720f), title, out var panel, out _);
         var text = UiKit.Label("Message", panel, new Vector2(760f, 300f), message, 54, UiSprites.Ink, outline: false);
         ((RectTransform)text.transform).anchoredPosition = new Vector2(0f, 60f);
         var popup = root.gameObject.AddComponent<YesNoPopup>();
@@ -50,9 +48,7 @@ public static class PopupTemplates
 
     public static GameObject TextDialog()
     {
-        var root = UiKit.Root(nameof(TextPopup));
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(900f, 680f), "", out var title);
+        var root = UiKit.Dialog(nameof(TextPopup), new Vector2(900f, 680f), "", out var panel, out var title);
         var popup = root.gameObject.AddComponent<TextPopup>();
         popup.title = title;
         popup.message = UiKit.Label("Message", panel, new Vector2(760f, 280f), "", 56, UiSprites.Ink, outline: false);
@@ -65,9 +61,7 @@ public static class PopupTemplates
 
     public static GameObject Settings()
     {
-        var root = UiKit.Root(nameof(SettingPopup));
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(900f, 1000f), "Settings", out _);
+        var root = UiKit.Dialog(nameof(SettingPopup), new Vector2(900f, 1000f), "Settings", out var panel, out _);
         var popup = root.gameObject.AddComponent<SettingPopup>();
         popup.bgTurnOn = UiSprites.Get(UiSprites.RowOn);
         popup.bgTurnOff = UiSprites.Get(UiSprites.RowOff);
@@ -109,17 +103,14 @@ public static class PopupTemplates
         popup.btnClickOffSound = sound.off;
         popup.btnRateUs = UiKit.Button("RateUs", panel, new Vector2(420f, 150f), UiSprites.ButtonOrange, "Rate Us");
         UiKit.Place((RectTransform)popup.btnRateUs.transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f));
-        popup.closeButton = UiKit.IconButton("Close", panel, new Vector2(110f, 110f), UiSprites.Close);
-        UiKit.Place((RectTransform)popup.closeButton.transform, new Vector2(1f, 1f), new Vector2(-20f, -20f));
+        popup.closeButton = UiKit.CornerClose(panel);
         UiKit.DialogAnimations(root.gameObject);
         return root.gameObject;
     }
 
     public static GameObject UpdateVersion()
     {
-        var root = UiKit.Root(nameof(PopupUpDateVersion));
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(900f, 700f), "New version", out _);
+        var root = UiKit.Dialog(nameof(PopupUpDateVersion), new Vector2(900f, 700f), "New version", out var panel, out _);
         var text = UiKit.Label("Message", panel, new Vector2(760f, 280f), "A new version of Quarry is ready.\nUpdate now to keep mining!", 54, UiSprites.Ink, outline: false);
         ((RectTransform)text.transform).anchoredPosition = new Vector2(0f, 50f);
         var popup = root.gameObject.AddComponent<PopupUpDateVersion>();
@@ -128,8 +119,7 @@ public static class PopupTemplates
         popup.btnClickOk = ok.gameObject.AddComponent<Button>();
         popup.btnClickOk.targetGraphic = ok;
         UiKit.Label("Label", ok.transform, new Vector2(370f, 130f), "Update", 64, Color.white);
-        popup.closeButton = UiKit.IconButton("Close", panel, new Vector2(110f, 110f), UiSprites.Close);
-        UiKit.Place((RectTransform)popup.closeButton.transform, new Vector2(1f, 1f), new Vector2(-20f, -20f));
+        popup.closeButton = UiKit.CornerClose(panel);
         UiKit.DialogAnimations(root.gameObject);
         return root.gameObject;
     }

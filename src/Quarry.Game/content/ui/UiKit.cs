@@ -105,6 +105,23 @@ public static class UiKit
         return panel;
     }
 
+    /// <summary>The frame of a standard dialog: its root, the dark backdrop and the titled panel, in that order.</summary>
+    public static RectTransform Dialog(string name, Vector2 size, string title, out RectTransform panel, out Text titleText)
+    {
+        var root = Root(name);
+        Dim(root);
+        panel = Panel(root, size, title, out titleText);
+        return root;
+    }
+
+    /// <summary>The round close button in a dialog panel's top-right corner.</summary>
+    public static UIButton CornerClose(RectTransform panel)
+    {
+        var close = IconButton("Close", panel, new Vector2(110f, 110f), UiSprites.Close);
+        Place((RectTransform)close.transform, new Vector2(1f, 1f), new Vector2(-20f, -20f));
+        return close;
+    }
+
     /// <summary>Show animations of a dialog: the backdrop fades in while the panel pops up.</summary>
     public static TweenAnimation DialogAnimations(GameObject root)
     {
