@@ -40,11 +40,20 @@ public sealed class CsvTableFile
     /// </summary>
     public static bool FirstHeaderCellIs(string filePath, string name)
     {
-        using var stream = new StreamReader(filePath, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        var line = stream.ReadLine();
-        if (string.IsNullOrEmpty(line)) return false;
-        var comma = line.IndexOf(',');
-        var cell = (comma < 0 ? line.AsSpan() : line.AsSpan(0, comma)).Trim();
+        // The first cell sits in the file's first bytes; reading just those keeps a scan of a folder cheap.
+        Span<byte> head = stackalloc byte[128];
+        int read;
+        using (var handle = File.OpenHandle(filePath)) read = RandomAccess.Read(handle, head, 0);
+        var bytes = head[..read];
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        var end = bytes.IndexOfAny((byte)',', (byte)'\n', (byte)'\r');
+        if (end < 0)
+        {
+            // No end of the cell within the bytes read: the cell is longer than any kind name, unless the file holds nothing else.
+            if (read == head.Length) return false;
+            end = bytes.Length;
+        }
+        var cell = System.Text.Encoding.UTF8.GetString(bytes[..end]).AsSpan().Trim();
         if (cell.Length >= 2 && cell[0] == '"' && cell[^1] == '"') cell = cell[1..^1].Trim();
         return cell.SequenceEqual(name.AsSpan());
     }
