@@ -89,4 +89,26 @@ public class TableParsingTests
         Assert.Contains("cell 3", error.Message);
         Assert.Contains("\"x\"", error.Message);
     }
+
+    // An equipment or character file saved with a byte-order mark or a quoted header must still be found among the tables.
+    [Theory]
+    [InlineData("equipment,level,name\nMiner,1,a\n", true)]
+    [InlineData("\uFEFFequipment,level\n", true)]
+    [InlineData("\"equipment\",level\r\n", true)]
+    [InlineData(" equipment ,level\n", true)]
+    [InlineData("equipment\n", true)]
+    [InlineData("equipment", true)]
+    [InlineData("equipments,level\n", false)]
+    [InlineData("id,equipment\n", false)]
+    [InlineData("", false)]
+    public void KindOfFileIsToldByItsFirstHeaderCell(string text, bool isEquipment)
+    {
+        var file = Path.Combine(Path.GetTempPath(), "quarry-kind-" + Guid.NewGuid().ToString("N") + ".csv");
+        File.WriteAllText(file, text, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        try
+        {
+            Assert.Equal(isEquipment, CsvTableFile.FirstHeaderCellIs(file, "equipment"));
+        }
+        finally { File.Delete(file); }
+    }
 }
