@@ -32,7 +32,7 @@ public class DataConfigLoader : Behaviour
     private readonly Dictionary<string, IReadOnlyList<float>> _resourceRateConfig = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _resourceUnlockConfig = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _itemCollect = new(StringComparer.Ordinal);
-    private readonly Dictionary<int, List<MapData>> _mapConfigDict = new();
+    private readonly Dictionary<int, IReadOnlyList<MapData>> _mapConfigDict = new();
 
     /// <summary>Each resource's description cells ("Resource_Defi", cells 1 on).</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<string>> resourceConfig => _resourceConfig;
@@ -41,7 +41,7 @@ public class DataConfigLoader : Behaviour
     /// <summary>The level from which each resource is unlocked ("ResourceRate", cell 1).</summary>
     public IReadOnlyDictionary<string, int> resourceUnlockConfig => _resourceUnlockConfig;
     /// <summary>The maps of each group, in load order.</summary>
-    public IReadOnlyDictionary<int, List<MapData>> mapConfigDict => _mapConfigDict;
+    public IReadOnlyDictionary<int, IReadOnlyList<MapData>> mapConfigDict => _mapConfigDict;
 
     // ---- readers, in creation order ----
     private MapDataReader mapDataReader = null!;
@@ -334,7 +334,7 @@ public class DataConfigLoader : Behaviour
                 throw new TableLoadException("Map/" + map.name,
                     $"Map \"{map.name}\": the name must carry its group number after the first \"_\" (for example Map_3_1).");
             if (!_mapConfigDict.TryGetValue(group, out var list)) _mapConfigDict[group] = list = new List<MapData>();
-            list.Add(map);
+            ((List<MapData>)list).Add(map);
         }
     }
 
