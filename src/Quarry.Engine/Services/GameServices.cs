@@ -13,6 +13,8 @@ public static class GameServices
     public static INetworkStatus Network { get; set; } = new SwitchableNetworkStatus();
     public static IVibrator Vibration { get; set; } = new LoggedVibrator();
 
+    static GameServices() => RunWide.Register("the outside services", Reset);
+
     /// <summary>The desktop's set-up: reports are appended to analytics.jsonl in the profile folder.</summary>
     public static void UseProfileFolder(string folder)
     {
@@ -20,7 +22,7 @@ public static class GameServices
         Analytics = JsonLinesAnalyticsSink.InFolder(folder);
     }
 
-    /// <summary>Fresh local services (tests start from here).</summary>
+    /// <summary>Fresh local services, as every new run starts with them.</summary>
     public static void Reset()
     {
         if (Analytics is IDisposable old) old.Dispose();

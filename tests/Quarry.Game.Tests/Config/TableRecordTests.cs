@@ -60,7 +60,7 @@ public class TableRecordTests
     [Fact]
     public void CopiesOfAnObjectKeepItsTableRecords()
     {
-        GameHost.ResetEngine(clearScenes: true);
+        using var driver = new TestDriver();
         var template = new GameObject("Holder").AddComponent<RecordHolder>();
         template.record = new HardConfigData("base_miner_price", 25f);
         template.costs.Add(new ItemUnLock("Stone", 3));

@@ -9,12 +9,11 @@ namespace Quarry.Game.Tests.Presentation;
 
 public class HudTests : IDisposable
 {
-    private readonly TestDriver d = new();
+    private readonly TestDriver d = new(GameOptions.Game());
     private readonly GamePlayPresenter hud;
 
     public HudTests()
     {
-        GameContent.Register();
         PopupUIBuilder.Build();
         var canvas = SceneUi.Canvas("HUD", 0);
         hud = HudBuilder.Build(canvas.transform);
@@ -40,6 +39,20 @@ public class HudTests : IDisposable
     {
         Singleton<Observer>.Instance.Notify(ObserverKey.EVENT_UPDATE_MINER_ACTIVE, 3);
         Assert.Equal("3/14", hud.txtInfoMinerActive!.text);
+    }
+
+    // Guards against the settings button being drawn but not reachable: the press must get through the
+    // HUD's canvas to the button, and the popup it opens then takes the next tap on that spot.
+    [Fact]
+    public void TappingTheSettingsButtonOpensTheSettingsPopupWhichThenCoversIt()
+    {
+        d.Tap(hud.btnSetting!);
+        var popups = SceneSingleton<PopupUI>.Instance!;
+        Assert.Single(popups.PopupPool, p => p is SettingPopup);
+        d.RunFor(0.5f); // past the button's own click lock
+        d.Tap(hud.btnSetting!);
+        Assert.Single(popups.PopupPool, p => p is SettingPopup);
+        Assert.True(EventSystem.current.IsPointerOverGameObject());
     }
 
     [Fact]

@@ -7,12 +7,11 @@ namespace Quarry.Game.Tests.Presentation;
 
 public class StandardPopupTests : IDisposable
 {
-    private readonly TestDriver d = new();
+    private readonly TestDriver d = new(GameOptions.Game());
     private readonly PopupUI manager;
 
     public StandardPopupTests()
     {
-        GameContent.Register();
         manager = PopupUIBuilder.Build();
     }
 
@@ -38,7 +37,8 @@ public class StandardPopupTests : IDisposable
     {
         var popup = manager.ShowPopup<SettingPopup>(null, true, null, null)!;
         Assert.True(popup.btnClickOnMusic!.gameObject.activeSelf);
-        popup.OnClickOnMusic();
+        d.RunFor(0.6f); // the popup has grown in
+        d.Tap(popup.btnClickOnMusic);
         Assert.False(UiSound.IsOnMusic);
         popup.HidePopup(null, false);
         d.RunFor(0.6f);

@@ -9,14 +9,15 @@ namespace Quarry.Game.Content;
 public static class UiContent
 {
     public const string ShowcaseScene = "UiShowcase";
-    private static bool hooked;
 
     public static void Install()
     {
         if (!Debug.DebugKeysEnabled) return;
         SceneManager.RegisterScene(ShowcaseScene, UiShowcase.Build);
-        if (hooked) return;
-        hooked = true;
-        SceneManager.sceneLoaded += (_, _) => UiShowcaseEntry.Ensure();
+        // The hook belongs to the run's world: taken off first, so installing twice in one run hooks once, and a new run hooks again.
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        SceneManager.sceneLoaded += OnSceneLoaded;
     }
+
+    private static void OnSceneLoaded(Scene scene, LoadSceneMode mode) => UiShowcaseEntry.Ensure();
 }
