@@ -337,9 +337,17 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
                 value = PreferenceValue.FromInt((int)number);
                 return true;
             case PreferenceKind.Float:
+            {
                 // NaN is stored as NULL (see PreferenceValue).
-                value = PreferenceValue.FromFloat(isNull ? float.NaN : (float)reader.GetDouble(2));
-                return isNull || reader.GetFieldType(2) == typeof(double) || reader.GetFieldType(2) == typeof(long);
+                if (isNull) { value = PreferenceValue.FromFloat(float.NaN); return true; }
+                if (reader.GetFieldType(2) != typeof(double) && reader.GetFieldType(2) != typeof(long)) return false;
+                var stored = reader.GetDouble(2);
+                var narrowed = (float)stored;
+                // A finite number beyond float's range would come back as infinity: it is out of range, not a value.
+                if (double.IsFinite(stored) && !float.IsFinite(narrowed)) return false;
+                value = PreferenceValue.FromFloat(narrowed);
+                return true;
+            }
             case PreferenceKind.String:
                 if (isNull || reader.GetFieldType(2) != typeof(string)) return false;
                 value = PreferenceValue.FromString(reader.GetString(2));
