@@ -22,7 +22,7 @@ if (options.ProfileFolder is { } profileOverride) ProfileFolder.Override = profi
 Debug.DebugKeysEnabled = options.DebugKeys;
 
 FileLogSink? logFile = null;
-string profile;
+string? profile = null;
 try
 {
     profile = ProfileFolder.Get();
@@ -31,10 +31,10 @@ try
 }
 catch (Exception e)
 {
-    profile = Path.GetTempPath();
+    // No shared stand-in folder: the log stays on the console and the reports in memory.
     Debug.LogError("The profile folder could not be used, the log stays on the console: " + e.Message);
 }
-Application.persistentDataPath = profile;
+if (profile is not null) Application.persistentDataPath = profile;
 GameServices.UseProfileFolder(profile);
 
 var store = SqlitePreferencesStore.OpenProfile();
