@@ -37,8 +37,9 @@ catch (Exception e)
 if (profile is not null) Application.persistentDataPath = profile;
 GameServices.UseProfileFolder(profile);
 
-var store = SqlitePreferencesStore.OpenProfile();
-PlayerPrefs.Store = store;
+// The store may wait a moment for another program's lock; the window opens meanwhile, and nothing reads
+// the player's data before the boot below.
+var storeOpening = Task.Run(SqlitePreferencesStore.OpenProfile);
 
 using var platform = new RaylibPlatform();
 try
@@ -48,9 +49,11 @@ try
 catch (Exception e)
 {
     Debug.LogError("The window could not open: " + e.Message);
-    store.Dispose();
+    storeOpening.Result.Dispose();
     return 1;
 }
+var store = storeOpening.Result;
+PlayerPrefs.Store = store;
 
 using var host = new GameHost(platform);
 platform.FocusChanged += focused =>
