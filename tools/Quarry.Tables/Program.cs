@@ -1,0 +1,3 @@
+using Quarry.Tables;
+
+return ToolCommands.Run(args, Console.Out, Console.Error);
