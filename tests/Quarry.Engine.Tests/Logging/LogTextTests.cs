@@ -5,6 +5,7 @@ namespace Quarry.Engine.Tests.Logging;
 /// <summary>Text from data must never break a log entry into forged lines or hide what it held.</summary>
 public sealed class LogTextTests
 {
+    // A newline, an escape sequence or a direction override in data must show as letters, never act.
     [Theory]
     [InlineData("Stone_Cube_1", "Stone_Cube_1")]
     [InlineData("Mỏ đá é", "Mỏ đá é")]
@@ -19,6 +20,7 @@ public sealed class LogTextTests
     public void ControlCharactersAreWrittenAsVisibleEscapes(string data, string logged) =>
         Assert.Equal(logged, LogText.Escape(data));
 
+    // A missing value must not vanish from the line or throw.
     [Fact]
     public void NullReadsAsAWord() => Assert.Equal("null", LogText.Escape(null));
 

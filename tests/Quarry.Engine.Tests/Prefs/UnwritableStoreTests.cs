@@ -119,6 +119,7 @@ public sealed class UnwritableStoreTests : IDisposable
         Assert.DoesNotContain(FolderEntries(), e => e.Contains(".corrupt-"));
     }
 
+    // A save that failed mid-run used to be only a log line the player never saw.
     [Fact]
     public void AFailedSaveIsReportedAndASuccessfulOneClearsIt()
     {

@@ -61,6 +61,7 @@ public sealed class AnalyticsFileTests : IDisposable
         Assert.Contains(log.Sink.Warnings, w => w.StartsWith("Analytics:") && w.Contains("in memory"));
     }
 
+    // The guards must not keep reports out of a sound profile folder.
     [Fact]
     public void AUsableProfileGetsTheReportFile()
     {

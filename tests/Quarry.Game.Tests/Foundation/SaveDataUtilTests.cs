@@ -117,6 +117,7 @@ public class SaveDataUtilTests : FoundationFixture
         Assert.Equal(3, log.Errors.Count(e => e.StartsWith("[SaveData] Refused file name") && e.Contains("link")));
     }
 
+    // Refusing links must not refuse a player's own layout inside the profile.
     [Fact]
     public void LinksThatStayInsideTheProfileStillWork()
     {
