@@ -86,6 +86,19 @@ public class PlayerRecordTests : FoundationFixture
         Assert.Equal(2f, new GemLocalData().GetGem());
     }
 
+    // A NaN deep inside a record (a miner's position) must be found and named, not only a top-level counter.
+    [Fact]
+    public void ANonFiniteNumberInsideARecordIsNamedAndTheRecordDefaults()
+    {
+        store.SetString("MinerNumberKey",
+            "{\"minersActive\":[{\"id\":\"m1\",\"level\":2,\"position\":{\"x\":1.0,\"y\":\"NaN\",\"z\":0.0}}],\"minersIdle\":[]}");
+
+        var data = NewGameDataLoader();
+
+        Assert.Empty(data.MinerInformationLocalData.GetData().minersActive);
+        Assert.Contains(log.Errors, e => e.Contains("\"MinerNumberKey\"") && e.Contains("minersActive[0].position.y = NaN"));
+    }
+
     [Fact]
     public void EverySaveIsWrittenThroughAndFlushed()
     {

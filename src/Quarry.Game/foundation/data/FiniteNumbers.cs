@@ -7,8 +7,8 @@ namespace DataLoader.Runtime.TarvelloLocalData;
 /// <summary>Finds a NaN or an infinity anywhere in a parsed player record: no counter may start the run on one.</summary>
 /// <remarks>
 /// The shared JSON reader refuses numbers too large for their type, but it reads the named forms "NaN" and
-/// "Infinity" back as they were written. A record is plain data (public fields and properties, lists,
-/// dictionaries, nested records), so a walk over it finds any such value and names where it sits.
+/// "Infinity" back as they were written. A record is plain data (public fields and settable properties,
+/// lists, dictionaries, nested records), so a walk over it finds any such value and names where it sits.
 /// </remarks>
 internal static class FiniteNumbers
 {
@@ -62,10 +62,15 @@ internal static class FiniteNumbers
             var found = Find(field.GetValue(value), Member(where, field.Name, depth), depth + 1);
             if (found is not null) return found;
         }
+        // Only properties a record can be read back into: computed ones (a vector's "normalized") are not
+        // stored, and walking them could go round in circles.
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (!property.CanRead || property.GetIndexParameters().Length > 0) continue;
-            var found = Find(property.GetValue(value), Member(where, property.Name, depth), depth + 1);
+            if (property.GetIndexParameters().Length > 0 || property.GetMethod?.IsPublic != true || property.SetMethod?.IsPublic != true) continue;
+            object? member;
+            try { member = property.GetValue(value); }
+            catch (TargetInvocationException) { continue; }
+            var found = Find(member, Member(where, property.Name, depth), depth + 1);
             if (found is not null) return found;
         }
         return null;
