@@ -44,12 +44,12 @@ public static class RenderBenchmark
             go.GetComponent<ShapeRenderer>()!.color = c;
             cubes.Add((p, c));
         }
-        platform.BeginFrame();
+        platform.BeginFrame(0f);
         host.Step(1f / 60f);
 
         var ours = Measure(frames, () =>
         {
-            platform.BeginFrame();
+            platform.BeginFrame(0f);
             host.Render();
         });
         var triangles = platform.Drawing.World.TrianglesDrawn;

@@ -2,7 +2,7 @@ using Quarry.Desktop;
 using Quarry.Engine;
 using Quarry.Platform.Raylib;
 
-// The desktop game: parse the command line, open the profile, the store and the window, boot, run frames.
+// The desktop game: parse the command line, open the profile, the window and the store, wire them into the host and start it.
 var options = DesktopOptions.Parse(args);
 if (options.Help)
 {
@@ -35,10 +35,9 @@ catch (Exception e)
     Debug.LogError("The profile folder could not be used, the log stays on the console: " + e.Message);
 }
 if (profile is not null) Application.persistentDataPath = profile;
-GameServices.UseProfileFolder(profile);
 
 // The store may wait a moment for another program's lock; the window opens meanwhile, and nothing reads
-// the player's data before the boot below.
+// the player's data before the host's run starts below.
 var storeOpening = Task.Run(SqlitePreferencesStore.OpenProfile);
 
 using var platform = new RaylibPlatform();
@@ -52,10 +51,12 @@ catch (Exception e)
     storeOpening.Result.Dispose();
     return 1;
 }
+
+// The host starts a clean run (fresh services and holders); the desktop's own ones are wired into it.
+using var host = new GameHost(platform);
+GameServices.UseProfileFolder(profile);
 var store = storeOpening.Result;
 PlayerPrefs.Store = store;
-
-using var host = new GameHost(platform);
 platform.FocusChanged += focused =>
 {
     host.Focus(focused);
@@ -75,24 +76,8 @@ else
 }
 
 var runner = options.ScriptPath is { } scriptPath ? ScriptRunner.Load(scriptPath, platform) : null;
-var renderFailures = 0;
-while (!platform.CloseRequested && runner?.QuitRequested != true)
-{
-    platform.BeginFrame();
-    runner?.Update(Time.unscaledTimeAsDouble);
-    host.StepRealtime();
-    try
-    {
-        host.Render();
-    }
-    catch (Exception e)
-    {
-        // A broken frame is logged (a few times) and the game goes on with the next.
-        if (renderFailures++ < 5) Debug.LogException(e);
-    }
-}
+host.Run(stop: () => runner?.QuitRequested == true, beforeFrame: () => runner?.Update(Time.unscaledTimeAsDouble));
 
-host.Quit();
 store.Checkpoint();
 store.Dispose();
 if (logFile is not null) { Debug.RemoveSink(logFile); logFile.Dispose(); }

@@ -45,11 +45,13 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         open = true;
         renderer = new RaylibRenderer(fontFolder);
         if (withAudio) audio = RaylibAudioBackend.Create();
-        BeginFrame();
+        ReadWindow();
     }
 
-    /// <summary>Once a frame before the host steps: window size, frame-rate target, focus, sound voices.</summary>
-    public void BeginFrame()
+    /// <summary>Once a frame as the host steps: window size, frame-rate target, focus. The real clock keeps its own time.</summary>
+    public void BeginFrame(float dt) => ReadWindow();
+
+    private void ReadWindow()
     {
         if (!open) return;
         Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());

@@ -75,15 +75,15 @@ public sealed class Animator : Behaviour
     {
         if (!playedWhileDisabled && (!keepAnimatorStateOnDisable || current is null)) EnterDefaultState();
         playedWhileDisabled = false;
-        AnimatorRegistry.Add(this);
+        EngineWorld.Current.Animators.Add(this);
     }
 
     protected override void OnDisable()
     {
-        AnimatorRegistry.Remove(this);
+        EngineWorld.Current.Animators.Remove(this);
     }
 
-    internal override void OnRemovedInternal() => AnimatorRegistry.Remove(this);
+    internal override void OnRemovedInternal() => EngineWorld.Current.Animators.Remove(this);
 
     /// <summary>Puts the animator back in its controller's default state at time 0.</summary>
     public void Rebind() => EnterDefaultState();

@@ -88,11 +88,11 @@ public abstract class SkeletonRenderer : Behaviour
 
     protected override void Awake() => Initialize(false);
 
-    protected override void OnEnable() => SkeletonRegistry.Add(this);
+    protected override void OnEnable() => EngineWorld.Current.Skeletons.Add(this);
 
-    protected override void OnDisable() => SkeletonRegistry.Remove(this);
+    protected override void OnDisable() => EngineWorld.Current.Skeletons.Remove(this);
 
-    internal override void OnRemovedInternal() => SkeletonRegistry.Remove(this);
+    internal override void OnRemovedInternal() => EngineWorld.Current.Skeletons.Remove(this);
 
     internal override void OnCloned() => skeletonInstance = null;
 

@@ -58,7 +58,7 @@ public sealed class AudioSource : Behaviour
         appliedPitch = pitch;
         main = new AudioVoice { handle = h, clip = clip, time = 0f, volumeScale = 1f, appliedVolume = v };
         mainActive = true;
-        AudioRegistry.Add(this);
+        EngineWorld.Current.AudioSources.Add(this);
     }
 
     /// <summary>Plays a clip once over whatever is playing, at the source's volume times <paramref name="volumeScale"/>.</summary>
@@ -73,7 +73,7 @@ public sealed class AudioSource : Behaviour
         var v = Effective(volumeScale);
         var h = Backend.Play(oneShot, v, pitch, false);
         oneShots.Add(new AudioVoice { handle = h, clip = oneShot, time = 0f, volumeScale = volumeScale, appliedVolume = v });
-        AudioRegistry.Add(this);
+        EngineWorld.Current.AudioSources.Add(this);
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
@@ -114,20 +114,20 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnEnable()
     {
-        AudioRegistry.Add(this);
+        EngineWorld.Current.AudioSources.Add(this);
         if (playOnAwake && clip is not null) Play();
     }
 
     protected override void OnDisable()
     {
         Stop();
-        AudioRegistry.Remove(this);
+        EngineWorld.Current.AudioSources.Remove(this);
     }
 
     internal override void OnRemovedInternal()
     {
         Stop();
-        AudioRegistry.Remove(this);
+        EngineWorld.Current.AudioSources.Remove(this);
     }
 
     internal void FrameStep(float realDelta)

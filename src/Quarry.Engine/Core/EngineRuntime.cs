@@ -6,55 +6,77 @@ namespace Quarry.Engine;
 /// </summary>
 internal static class EngineRuntime
 {
-    private static readonly List<Scene> scenes = new();
-    private static Scene? dontDestroyScene;
-    private static Scene activeScene = null!;
-    private static int sceneHandles;
+    /// <summary>The bookkeeping of one world; the host's <see cref="EngineWorld"/> owns it.</summary>
+    internal sealed class State
+    {
+        internal readonly List<Scene> scenes = new();
+        internal Scene? dontDestroyScene;
+        internal Scene activeScene;
+        internal int sceneHandles;
 
-    private static readonly List<Behaviour> updateList = new();
-    private static readonly List<Behaviour> lateUpdateList = new();
-    private static readonly List<Behaviour> fixedUpdateList = new();
-    private static readonly List<Behaviour> pendingStart = new();
-    private static bool listsDirty;
+        internal readonly List<Behaviour> updateList = new();
+        internal readonly List<Behaviour> lateUpdateList = new();
+        internal readonly List<Behaviour> fixedUpdateList = new();
+        internal readonly List<Behaviour> pendingStart = new();
+        internal Behaviour[] startBuffer = new Behaviour[16];
+        internal bool listsDirty;
 
-    private static int batchDepth;
-    private static readonly List<GameObject> batchObjects = new();
+        internal int batchDepth;
+        internal int templateDepth;
+        internal readonly List<GameObject> batchObjects = new();
 
-    private static readonly List<(EngineObject obj, double at)> destroyQueue = new();
+        internal readonly List<(EngineObject obj, double at)> destroyQueue = new();
+        internal readonly List<EngineObject> dueDestroys = new();
+
+        internal State()
+        {
+            activeScene = new Scene("Untitled", ++sceneHandles);
+            scenes.Add(activeScene);
+        }
+    }
+
+    private static State W => EngineWorld.Current.Runtime;
+    private static List<Scene> scenes => W.scenes;
+    private static Scene? dontDestroyScene { get => W.dontDestroyScene; set => W.dontDestroyScene = value; }
+    private static Scene activeScene { get => W.activeScene; set => W.activeScene = value; }
+    private static int sceneHandles { get => W.sceneHandles; set => W.sceneHandles = value; }
+    private static List<Behaviour> updateList => W.updateList;
+    private static List<Behaviour> lateUpdateList => W.lateUpdateList;
+    private static List<Behaviour> fixedUpdateList => W.fixedUpdateList;
+    private static List<Behaviour> pendingStart => W.pendingStart;
+    private static bool listsDirty { get => W.listsDirty; set => W.listsDirty = value; }
+    private static int batchDepth { get => W.batchDepth; set => W.batchDepth = value; }
+    private static int templateDepth { get => W.templateDepth; set => W.templateDepth = value; }
+    private static List<GameObject> batchObjects => W.batchObjects;
+    private static List<(EngineObject obj, double at)> destroyQueue => W.destroyQueue;
 
     /// <summary>Raised when a component is removed for good; engine modules drop their references.</summary>
     public static event Action<Component>? ComponentRemoved;
-
-    static EngineRuntime() => Reset();
 
     public static Scene ActiveScene => activeScene;
     public static IReadOnlyList<Scene> LoadedScenes => scenes;
     public static int BehaviourCount => updateList.Count;
 
-    public static void Reset()
+    /// <summary>
+    /// Ends the current world: every live object, persistent ones too, is destroyed with its OnDisable and
+    /// OnDestroy, so whatever it subscribed to or registered is let go before the next world starts.
+    /// </summary>
+    public static void DestroyWorld()
     {
+        destroyQueue.Clear();
+        batchDepth = 0;
+        batchObjects.Clear();
         foreach (var s in scenes.ToArray())
-            foreach (var r in s.roots.ToArray())
-                MarkDestroyedSilently(r.gameObject);
+        {
+            foreach (var r in s.roots.ToArray()) DestroyNow(r.gameObject);
+            s.isLoaded = false;
+        }
         scenes.Clear();
+        dontDestroyScene = null;
+        pendingStart.Clear();
         updateList.Clear();
         lateUpdateList.Clear();
         fixedUpdateList.Clear();
-        pendingStart.Clear();
-        batchObjects.Clear();
-        batchDepth = 0;
-        templateDepth = 0;
-        destroyQueue.Clear();
-        dontDestroyScene = null;
-        sceneHandles = 0;
-        activeScene = CreateScene("Untitled");
-    }
-
-    private static void MarkDestroyedSilently(GameObject go)
-    {
-        go.destroyed = true;
-        foreach (var c in go.components) c.destroyed = true;
-        foreach (var ch in go._transform.children) MarkDestroyedSilently(ch.gameObject);
     }
 
     public static Scene CreateScene(string name)
@@ -113,8 +135,6 @@ internal static class EngineRuntime
     }
 
     // ---- creation and hierarchy ----
-
-    private static int templateDepth;
 
     /// <summary>While a template builds, new objects stay outside every scene and run no callbacks.</summary>
     public static void BeginTemplate() => templateDepth++;
@@ -315,11 +335,18 @@ internal static class EngineRuntime
 
     public static void RunPendingStarts()
     {
-        if (pendingStart.Count == 0) return;
-        var list = pendingStart.ToArray();
+        var n = pendingStart.Count;
+        if (n == 0) return;
+        // Starts may enable more behaviours; those queue for the next pass, so the pass walks a copy.
+        var w = W;
+        if (w.startBuffer.Length < n) w.startBuffer = new Behaviour[Math.Max(n, w.startBuffer.Length * 2)];
+        var list = w.startBuffer;
+        pendingStart.CopyTo(list);
         pendingStart.Clear();
-        foreach (var b in list)
+        for (var i = 0; i < n; i++)
         {
+            var b = list[i];
+            list[i] = null!;
             b.startQueued = false;
             if (b.destroyed || b.started) continue;
             if (!b.isActiveAndEnabled) { continue; } // queued again on its next enable
@@ -328,28 +355,28 @@ internal static class EngineRuntime
         }
     }
 
-    public static void RunUpdate() => RunList(updateList, 0);
-    public static void RunLateUpdate() => RunList(lateUpdateList, 1);
-    public static void RunFixedUpdate() => RunList(fixedUpdateList, 2);
+    public static void RunUpdate() => RunList<UpdateCall>(updateList);
+    public static void RunLateUpdate() => RunList<LateUpdateCall>(lateUpdateList);
+    public static void RunFixedUpdate() => RunList<FixedUpdateCall>(fixedUpdateList);
 
-    private static void RunList(List<Behaviour> list, int kind)
+    // Which callback a pass makes, as a struct type: the pass is compiled once per callback with the call
+    // made directly, so thousands of behaviours a frame pay no delegate or switch.
+    private interface IFrameCall { void Invoke(Behaviour b); }
+    private readonly struct UpdateCall : IFrameCall { public void Invoke(Behaviour b) => b.InvokeUpdate(); }
+    private readonly struct LateUpdateCall : IFrameCall { public void Invoke(Behaviour b) => b.InvokeLateUpdate(); }
+    private readonly struct FixedUpdateCall : IFrameCall { public void Invoke(Behaviour b) => b.InvokeFixedUpdate(); }
+
+    private static void RunList<TCall>(List<Behaviour> list) where TCall : struct, IFrameCall
     {
         // Behaviours added during the pass wait for the next frame, as their Start must come first.
+        var call = default(TCall);
         var n = list.Count;
         for (var i = 0; i < n && i < list.Count; i++)
         {
             var b = list[i];
             if (b.destroyed) { listsDirty = true; continue; }
             if (!b.started || !b.enabledState) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case 0: b.InvokeUpdate(); break;
-                    case 1: b.InvokeLateUpdate(); break;
-                    default: b.InvokeFixedUpdate(); break;
-                }
-            }
+            try { call.Invoke(b); }
             catch (Exception e) { Debug.LogException(e); }
         }
     }
@@ -379,14 +406,17 @@ internal static class EngineRuntime
         if (destroyQueue.Count > 0)
         {
             var now = Time.timeAsDouble;
-            var due = new List<EngineObject>();
+            var due = W.dueDestroys;
             for (var i = 0; i < destroyQueue.Count; i++)
             {
                 if (destroyQueue[i].at > now) continue;
                 due.Add(destroyQueue[i].obj);
                 destroyQueue.RemoveAt(i--);
             }
-            foreach (var o in due) DestroyNow(o);
+            // A destroy's callbacks may queue more; those wait for the next frame's pass.
+            var count = due.Count;
+            for (var i = 0; i < count; i++) DestroyNow(due[i]);
+            due.RemoveRange(0, count);
         }
         if (listsDirty)
         {

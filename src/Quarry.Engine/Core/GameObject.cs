@@ -137,6 +137,13 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what <see cref="GetComponentsInChildren{T}(bool)"/> returns, without a new array.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(this, includeInactive, results, true);
+    }
+
     internal static void CollectInChildren<T>(GameObject go, bool includeInactive, List<T> into, bool isRoot) where T : class
     {
         if (go.destroyed) return;

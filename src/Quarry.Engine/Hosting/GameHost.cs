@@ -1,50 +1,91 @@
 namespace Quarry.Engine;
 
-/// <summary>Runs frames over a platform, in the engine's fixed frame order.</summary>
+/// <summary>
+/// Runs frames over a platform. The host owns the world (<see cref="World"/>): a new host closes the one
+/// before it (every object gets OnDisable and OnDestroy, the run-wide holders start over) and opens a fresh
+/// one. A frame is the ordered list of named phases in <see cref="Phases"/>; the platform is reached only
+/// through <see cref="IPlatform"/>.
+/// </summary>
 public sealed class GameHost : IDisposable
 {
     private readonly IPlatform platform;
+    private readonly FramePhase[] phases;
     private float fixedAccumulator;
     private double lastRealtime;
     private bool disposed;
 
     /// <summary>Most fixed steps run in one frame; a slow frame never snowballs.</summary>
+    /// <remarks>
+    /// At 60 frames a second and the default 0.02 s fixed step a frame needs 0 or 1 steps; a 0.1 s hitch
+    /// needs 5. Four lets a hitch of up to 0.08 s catch up at once and drops the rest, so a long stall
+    /// (the clamp lets through up to a third of a second) never turns into a burst of 16 physics steps.
+    /// </remarks>
     public int MaxFixedStepsPerFrame { get; set; } = 4;
 
     public static GameHost? Current { get; private set; }
     public IPlatform Platform => platform;
+    public EngineWorld World { get; }
     public static IAudioBackend Audio => Current?.platform.Audio ?? fallbackAudio;
     private static readonly IAudioBackend fallbackAudio = new SilentAudioBackend();
 
-    /// <summary>Starts a fresh world: every engine static is reset, so one host never sees another's objects.</summary>
+    /// <summary>The frame's phases in the order they run, by name.</summary>
+    public IReadOnlyList<string> Phases => phases.Select(p => p.Name).ToArray();
+
+    /// <summary>Starts a fresh world: nothing of an earlier host's objects, routines, tweens or holders remains.</summary>
     public GameHost(IPlatform platform)
     {
         this.platform = platform;
-        ResetEngine(clearScenes: false);
+        World = EngineWorld.Open();
+        InstallEngineContent();
         Current = this;
         GameClock.Current = platform.Clock;
         Time.RealtimeSource = () => platform.RealtimeSeconds;
         lastRealtime = platform.RealtimeSeconds;
         SynchronizationContext.SetSynchronizationContext(new MainThreadSynchronizationContext());
         Application.isPlaying = true;
+        phases = BuildPhases();
     }
 
-    /// <summary>Clears every object, routine, tween, timer and input edge; scene registrations stay unless asked.</summary>
-    public static void ResetEngine(bool clearScenes)
+    // The engine's own resources (primitive looks and colliders, built-in sprites and sounds, the loaders of
+    // clip and skeleton files); registering them again is harmless.
+    private static void InstallEngineContent()
     {
-        CoroutineScheduler.Reset();
-        TweenRunner.Reset();
-        PhysicsStep.Reset();
-        PointerRouting.Reset();
-        AnimationStep.Reset();
-        MainThread.Reset();
-        SceneManager.Reset(clearScenes);
-        EngineRuntime.Reset();
         RenderingModule.Install();
-        Input.Reset();
-        Time.Reset();
-        Application.targetFrameRate = -1;
+        PrimitiveColliders.Install();
+        SpriteLibrary.EnsureRegistered();
+        SoundLibrary.EnsureRegistered();
+        Resources.RegisterFileLoader<AnimatorController>(".json", static (file, name) => AnimatorController.FromJson(File.ReadAllText(file), name));
+        Resources.RegisterFileLoader<SkeletonData>(".json", static (file, name) => SkeletonData.FromJson(File.ReadAllText(file), name));
     }
+
+    /// <summary>Forgets every registered scene and resource builder, for tests that register their own.</summary>
+    public static void ClearRegistrations()
+    {
+        SceneManager.ClearRegistrations();
+        Resources.Reset();
+    }
+
+    private FramePhase[] BuildPhases() => new FramePhase[]
+    {
+        new("input poll", () => platform.Input.Poll(Input.state)),
+        // Behaviours enabled since the last frame start before their first fixed step.
+        new("starts before fixed steps", EngineRuntime.RunPendingStarts),
+        new("fixed steps", RunFixedSteps),
+        new("pointer events", PointerRouting.Process),
+        // Behaviours enabled by a press start before their first Update.
+        new("starts before update", EngineRuntime.RunPendingStarts),
+        new("update", EngineRuntime.RunUpdate),
+        new("routines", CoroutineScheduler.RunFramePhase),
+        new("delays", MainThread.Pump),
+        new("tweens", TweenRunner.Update),
+        new("animators", () => { World.Animators.StepAll(); World.Skeletons.StepAll(); }),
+        new("particles", World.Particles.StepAll),
+        new("audio", () => { World.AudioSources.StepAll(); platform.Audio.Update(); }),
+        new("late update", EngineRuntime.RunLateUpdate),
+        new("scene loads", SceneManager.Tick),
+        new("end-of-frame routines", CoroutineScheduler.RunEndOfFrame),
+        new("destroys", EngineRuntime.RunPendingDestroys),
+    };
 
     /// <summary>Builds the first scene at once (its Awake/OnEnable run now; Start runs in the first frame).</summary>
     public Scene Boot(string sceneName) => SceneManager.LoadSceneNow(sceneName);
@@ -54,7 +95,7 @@ public sealed class GameHost : IDisposable
     {
         if (disposed) return;
         if (dt < 0f) dt = 0f;
-        if (platform is HeadlessPlatform headless) headless.RealtimeSeconds += dt;
+        platform.BeginFrame(dt);
         var clamped = MathF.Min(dt, Time.maximumDeltaTime);
 
         Time.frameCount++;
@@ -62,13 +103,12 @@ public sealed class GameHost : IDisposable
         Time.deltaTime = clamped * Time.timeScale;
         Time.unscaledTimeAsDouble += clamped;
 
-        // Input poll.
-        platform.Input.Poll(Input.state);
-        if (!Debug.DebugKeysEnabled) { /* debug keys are filtered where read (Input.GetDebugKeyDown) */ }
+        for (var i = 0; i < phases.Length; i++) phases[i].Run();
+    }
 
-        EngineRuntime.RunPendingStarts();
-
-        // Fixed steps on scaled time, physics contacts after each.
+    // Fixed steps on scaled time, physics contacts after each; the frame's time moves on afterwards.
+    private void RunFixedSteps()
+    {
         fixedAccumulator += Time.deltaTime;
         var steps = 0;
         var frameStartTime = Time.timeAsDouble;
@@ -88,19 +128,6 @@ public sealed class GameHost : IDisposable
         }
         if (steps == MaxFixedStepsPerFrame) fixedAccumulator = MathF.Min(fixedAccumulator, Time.fixedDeltaTime);
         Time.timeAsDouble = frameStartTime + Time.deltaTime;
-
-        PointerRouting.Process();
-
-        EngineRuntime.RunPendingStarts();
-        EngineRuntime.RunUpdate();
-        CoroutineScheduler.RunFramePhase();
-        MainThread.Pump();
-        TweenRunner.Update();
-        AnimationStep.Update();
-        EngineRuntime.RunLateUpdate();
-        SceneManager.Tick();
-        CoroutineScheduler.RunEndOfFrame();
-        EngineRuntime.RunPendingDestroys();
     }
 
     /// <summary>Steps by the platform's real clock (the desktop loop); returns the frame's length.</summary>
@@ -114,6 +141,28 @@ public sealed class GameHost : IDisposable
     }
 
     public void Render() => platform.Renderer.Render();
+
+    /// <summary>
+    /// The desktop loop: frames by the platform's real clock, each drawn, until the platform asks to close
+    /// or <paramref name="stop"/> says so; then every behaviour hears that the game quits.
+    /// <paramref name="beforeFrame"/> runs first in every frame (a script feeding input).
+    /// </summary>
+    public void Run(Func<bool>? stop = null, Action? beforeFrame = null)
+    {
+        var renderFailures = 0;
+        while (!platform.CloseRequested && stop?.Invoke() != true)
+        {
+            beforeFrame?.Invoke();
+            StepRealtime();
+            try { Render(); }
+            catch (Exception e)
+            {
+                // A broken frame is logged (a few times) and the game goes on with the next.
+                if (renderFailures++ < 5) Debug.LogException(e);
+            }
+        }
+        Quit();
+    }
 
     public void Pause(bool paused) => EngineRuntime.Broadcast(b => b.InvokeOnApplicationPause(paused));
     public void Focus(bool focused) => EngineRuntime.Broadcast(b => b.InvokeOnApplicationFocus(focused));

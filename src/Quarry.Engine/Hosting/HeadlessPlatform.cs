@@ -20,6 +20,14 @@ public sealed class HeadlessPlatform : IPlatform, IInputSource, IRenderer
 
     public int FramesRendered { get; private set; }
 
+    /// <summary>Set by <see cref="RequestClose"/>; the host's loop ends at the next frame.</summary>
+    public bool CloseRequested { get; private set; }
+
+    public void RequestClose() => CloseRequested = true;
+
+    // No machine clock here: real time is exactly the frames stepped, so real-time waits stay deterministic.
+    public void BeginFrame(float dt) => RealtimeSeconds += dt;
+
     public void SetPointer(Vector2 screen, bool held)
     {
         if (held && !scripted.pointerHeld) scripted.pointerDown = true;

@@ -1,8 +1,9 @@
 namespace Quarry.Engine;
 
 /// <summary>
-/// Drives a headless game frame by frame for tests: a fake clock, an in-memory preferences store, the log
-/// captured, and scripted pointer and keys. Each frame is a fixed 1/60 s unless said otherwise.
+/// Drives a headless game frame by frame for tests: a fresh world, a fake clock, an in-memory preferences
+/// store, the log captured, and input pressed through the real pointer routing. Each frame is a fixed
+/// 1/60 s unless said otherwise. <see cref="TestDriverOptions"/> says what is registered, built and loaded.
 /// </summary>
 public sealed class TestDriver : IDisposable
 {
@@ -12,18 +13,30 @@ public sealed class TestDriver : IDisposable
     public GameHost Host { get; }
     public FakeClock Clock { get; }
     public MemoryLogSink Log { get; } = new();
-    public MemoryPreferencesStore Prefs { get; }
+    public IPreferencesStore Prefs { get; }
+    public TestDriverOptions Options { get; }
 
-    public TestDriver(MemoryPreferencesStore? prefs = null, FakeClock? clock = null, int seed = 12345)
+    public TestDriver() : this(new TestDriverOptions()) { }
+
+    public TestDriver(TestDriverOptions options)
     {
+        Options = options;
         Debug.WriteToConsole = false;
-        Clock = clock ?? new FakeClock();
+        Clock = options.Clock ?? new FakeClock();
         Platform = new HeadlessPlatform(Clock);
+        // Registrations go before the host, so the engine's own are installed again on top of a clean slate.
+        GameHost.ClearRegistrations();
         Host = new GameHost(Platform);
-        Prefs = prefs ?? new MemoryPreferencesStore();
+        var size = options.Screen ?? new Vector2Int(540, 960);
+        Screen.SetSize(size.x, size.y);
+        CanvasProjection.worldToScreen = null;
+        Prefs = options.Store ?? new MemoryPreferencesStore();
         PlayerPrefs.Store = Prefs;
-        Random.InitState(seed);
+        Random.InitState(options.Seed);
         Debug.AddSink(Log);
+        options.Content?.Invoke();
+        if (options.Scene is { } scene) Boot(scene);
+        options.Tables?.Invoke();
     }
 
     public Scene Boot(string sceneName) => Host.Boot(sceneName);
@@ -53,37 +66,67 @@ public sealed class TestDriver : IDisposable
         return condition();
     }
 
-    /// <summary>A press and release at a screen point (pixels, origin bottom-left).</summary>
+    /// <summary>A press and release at a screen point (pixels, origin bottom-left), one frame each.</summary>
     public void Tap(Vector2 screen)
+    {
+        Press(screen);
+        Release(screen);
+    }
+
+    /// <summary>
+    /// A tap on what a player sees of <paramref name="target"/>: an interface element at its on-screen centre,
+    /// anything else through the main camera at the centre of its collider. The press goes through the real
+    /// routing, so whatever covers the spot gets it instead, as it would under a finger.
+    /// </summary>
+    public void Tap(GameObject target) => Tap(ScreenPointOf(target));
+
+    /// <inheritdoc cref="Tap(GameObject)"/>
+    public void Tap(Component target) => Tap(target.gameObject);
+
+    /// <summary>A tap on the spot of the world that the main camera shows there.</summary>
+    public void TapWorld(Vector3 world) => Tap(WorldToScreen(world));
+
+    /// <summary>The pixel a tap on <paramref name="target"/> lands on (see <see cref="Tap(GameObject)"/>).</summary>
+    public Vector2 ScreenPointOf(GameObject target)
+    {
+        if (target.transform is RectTransform rt)
+            return UIFrame.ScreenCentre(rt) ?? throw new InvalidOperationException($"'{target.name}' is not on a drawn canvas.");
+        var collider = target.GetComponent<Collider>() ?? target.GetComponentInChildren<Collider>()
+            ?? throw new InvalidOperationException($"'{target.name}' has no collider to tap.");
+        return WorldToScreen(collider.bounds.center);
+    }
+
+    private static Vector2 WorldToScreen(Vector3 world)
+    {
+        var cam = Camera.main ?? throw new InvalidOperationException("No main camera to tap through.");
+        var p = cam.WorldToScreenPoint(world);
+        return new Vector2(p.x, p.y);
+    }
+
+    /// <summary>Puts the pointer down at a screen point and runs a frame.</summary>
+    public void Press(Vector2 screen)
     {
         Platform.SetPointer(screen, true);
         Step();
-        Platform.SetPointer(screen, false);
-        Step();
     }
 
-    /// <summary>A tap on the spot of the world that the main camera shows there.</summary>
-    public void TapWorld(Vector3 world)
+    /// <summary>Moves the held pointer to a screen point and runs a frame.</summary>
+    public void MoveHeld(Vector2 screen) => Press(screen);
+
+    /// <summary>Lets the pointer go at a screen point and runs a frame.</summary>
+    public void Release(Vector2 screen)
     {
-        var cam = Camera.main;
-        if (cam is null) throw new InvalidOperationException("No main camera to tap through.");
-        var p = cam.WorldToScreenPoint(world);
-        Tap(new Vector2(p.x, p.y));
+        Platform.SetPointer(screen, false);
+        Step();
     }
 
     /// <summary>Press at one point, move to another over some seconds, release there.</summary>
     public void Drag(Vector2 from, Vector2 to, float seconds)
     {
-        Platform.SetPointer(from, true);
-        Step();
+        Press(from);
         var frames = Math.Max(1, (int)MathF.Round(seconds / FrameTime));
-        for (var i = 1; i <= frames; i++)
-        {
-            Platform.SetPointer(Vector2.Lerp(from, to, i / (float)frames), true);
-            Step();
-        }
-        Platform.SetPointer(to, false);
-        Step();
+        for (var i = 1; i <= frames; i++) MoveHeld(Vector2.Lerp(from, to, i / (float)frames));
+        Release(to);
     }
 
     public void Key(KeyCode key)
@@ -96,5 +139,8 @@ public sealed class TestDriver : IDisposable
     {
         Debug.RemoveSink(Log);
         Host.Dispose();
+        // The window belongs to the process, not the world: leave it as the next test expects to find it.
+        Screen.SetSize(540, 960);
+        CanvasProjection.worldToScreen = null;
     }
 }

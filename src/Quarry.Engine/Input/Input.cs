@@ -3,7 +3,7 @@ namespace Quarry.Engine;
 /// <summary>The frame's input as game code reads it: one pointer (mouse or touch) and the keyboard.</summary>
 public static class Input
 {
-    internal static readonly InputState state = new();
+    internal static InputState state => EngineWorld.Current.Input;
 
     /// <summary>Pointer position in screen pixels, origin bottom-left.</summary>
     public static Vector3 mousePosition => new(state.pointerPosition.x, state.pointerPosition.y, 0f);
@@ -21,11 +21,4 @@ public static class Input
 
     /// <summary>A debug key press: only when the game runs with --debug-keys.</summary>
     public static bool GetDebugKeyDown(KeyCode key) => Debug.DebugKeysEnabled && state.keysDown.Contains(key);
-
-    internal static void Reset()
-    {
-        state.ClearFrameEdges();
-        state.pointerHeld = false;
-        state.keysHeld.Clear();
-    }
 }

@@ -8,7 +8,7 @@ namespace Quarry.Engine;
 public sealed class ParticleSystem : Behaviour
 {
     /// <summary>Every live particle system, for the renderer; a read-only view, no copy.</summary>
-    public static IReadOnlyList<ParticleSystem> allSystems => ParticleRegistry.Systems;
+    public static IReadOnlyList<ParticleSystem> allSystems => EngineWorld.Current.Particles.Items;
 
     private const float Gravity = 9.81f;
     private const int MaxWrapsPerStep = 64;
@@ -169,13 +169,13 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void OnEnable()
     {
-        ParticleRegistry.Add(this);
+        EngineWorld.Current.Particles.Add(this);
         if (main.playOnAwake) PlayOwn();
     }
 
-    protected override void OnDisable() => ParticleRegistry.Remove(this);
+    protected override void OnDisable() => EngineWorld.Current.Particles.Remove(this);
 
-    internal override void OnRemovedInternal() => ParticleRegistry.Remove(this);
+    internal override void OnRemovedInternal() => EngineWorld.Current.Particles.Remove(this);
 
     // Modules are engine objects a clone would otherwise share with its template.
     internal override void OnCloned()

@@ -10,14 +10,14 @@ public sealed class BoxCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set { _center = value; ShapeChanged(); }
+        set => SetShape(ref _center, value);
     }
 
     /// <summary>Size of the box in local space; negative sizes are taken as their magnitude.</summary>
     public Vector3 size
     {
         get => _size;
-        set { _size = value; ShapeChanged(); }
+        set => SetShape(ref _size, value);
     }
 
     private protected override ProbeShape BuildShape(in Matrix4x4 m)

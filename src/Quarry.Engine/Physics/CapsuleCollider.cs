@@ -16,39 +16,21 @@ public sealed class CapsuleCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set { _center = value; ShapeChanged(); }
+        set => SetShape(ref _center, value);
     }
 
     /// <summary>Radius in local units.</summary>
     public float radius
     {
         get => _radius;
-        set
-        {
-            if (value < 0f || !float.IsFinite(value))
-            {
-                Debug.LogError($"CapsuleCollider on '{name}': radius {value} is not valid; it stays {_radius}.");
-                return;
-            }
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetLength(ref _radius, value, "radius");
     }
 
     /// <summary>Length from cap to cap in local units; never shorter than the diameter in effect.</summary>
     public float height
     {
         get => _height;
-        set
-        {
-            if (value < 0f || !float.IsFinite(value))
-            {
-                Debug.LogError($"CapsuleCollider on '{name}': height {value} is not valid; it stays {_height}.");
-                return;
-            }
-            _height = value;
-            ShapeChanged();
-        }
+        set => SetLength(ref _height, value, "height");
     }
 
     /// <summary>The local axis the capsule runs along: 0 = x, 1 = y, 2 = z.</summary>
@@ -62,8 +44,7 @@ public sealed class CapsuleCollider : Collider
                 Debug.LogError($"CapsuleCollider on '{name}': direction {value} is not 0, 1 or 2; it stays {_direction}.");
                 return;
             }
-            _direction = value;
-            ShapeChanged();
+            SetShape(ref _direction, value);
         }
     }
 

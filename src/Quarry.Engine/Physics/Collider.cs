@@ -65,6 +65,24 @@ public abstract class Collider : Component
     /// <summary>Called by shape setters: the cached world shape is out of date.</summary>
     private protected void ShapeChanged() => shapeCached = false;
 
+    /// <summary>The shape setters' one rule: a new value replaces the old one and the world shape is rebuilt.</summary>
+    private protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeChanged();
+    }
+
+    /// <summary>A length setter (radius, height): a negative or non-finite length is logged and the old one stays.</summary>
+    private protected void SetLength(ref float field, float value, string what)
+    {
+        if (value < 0f || !float.IsFinite(value))
+        {
+            Debug.LogError($"{GetType().Name} on '{name}': {what} {value} is not valid; it stays {field}.");
+            return;
+        }
+        SetShape(ref field, value);
+    }
+
     internal ProbeShape WorldShape()
     {
         var m = transform.localToWorldMatrix;

@@ -19,7 +19,7 @@ namespace Quarry.Engine;
 /// </summary>
 internal static class ContactTracker
 {
-    private sealed class Contact
+    internal sealed class Contact
     {
         public Collider a = null!, b = null!;
         public Rigidbody? bodyA, bodyB;
@@ -27,7 +27,7 @@ internal static class ContactTracker
         public bool trigger;
     }
 
-    private readonly struct Entry
+    internal readonly struct Entry
     {
         public readonly Collider collider;
         public readonly Rigidbody? body;
@@ -41,18 +41,20 @@ internal static class ContactTracker
         }
     }
 
-    private static Dictionary<(int, int, bool), Contact> current = new();
-    private static Dictionary<(int, int, bool), Contact> found = new();
-    private static readonly List<Entry> live = new();
-    private static readonly List<int> movers = new();
-
-    public static void Reset()
+    /// <summary>The touching pairs of one world.</summary>
+    internal sealed class State
     {
-        current.Clear();
-        found.Clear();
-        live.Clear();
-        movers.Clear();
+        internal Dictionary<(int, int, bool), Contact> current = new();
+        internal Dictionary<(int, int, bool), Contact> found = new();
+        internal readonly List<Entry> live = new();
+        internal readonly List<int> movers = new();
     }
+
+    private static State W => EngineWorld.Current.Contacts;
+    private static Dictionary<(int, int, bool), Contact> current { get => W.current; set => W.current = value; }
+    private static Dictionary<(int, int, bool), Contact> found { get => W.found; set => W.found = value; }
+    private static List<Entry> live => W.live;
+    private static List<int> movers => W.movers;
 
     public static void Step()
     {

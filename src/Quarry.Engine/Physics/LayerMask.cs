@@ -5,7 +5,7 @@ public struct LayerMask : IEquatable<LayerMask>
 {
     private int mask;
 
-    // Layer names are configuration, not world state: a reset of the engine keeps what the game registered.
+    // Layer names are configuration, not world state: a new world keeps what the game registered.
     private static readonly string?[] names = BuiltInNames();
 
     private static string?[] BuiltInNames()

@@ -13,26 +13,28 @@ public static class Physics
     /// <summary>Every layer.</summary>
     public const int AllLayers = -1;
 
-    private static readonly int[] layerCollisionMasks = new int[32];
+    /// <summary>The physics settings of one world.</summary>
+    internal sealed class Settings
+    {
+        internal readonly int[] layerCollisionMasks = new int[32];
+        internal Vector3 gravity = new(0f, -9.81f, 0f);
+        internal float groundHeight;
+        internal bool queriesHitTriggers = true;
 
-    static Physics() => ResetSettings();
+        internal Settings() => Array.Fill(layerCollisionMasks, -1);
+    }
+
+    private static Settings W => EngineWorld.Current.PhysicsSettings;
+    private static int[] layerCollisionMasks => W.layerCollisionMasks;
 
     /// <summary>Acceleration applied to bodies that use gravity.</summary>
-    public static Vector3 gravity { get; set; }
+    public static Vector3 gravity { get => W.gravity; set => W.gravity = value; }
 
     /// <summary>Height of the ground plane bodies land on; negative infinity turns the ground off.</summary>
-    public static float groundHeight { get; set; }
+    public static float groundHeight { get => W.groundHeight; set => W.groundHeight = value; }
 
     /// <summary>Whether queries report triggers when they say <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
-    public static bool queriesHitTriggers { get; set; }
-
-    internal static void ResetSettings()
-    {
-        gravity = new Vector3(0f, -9.81f, 0f);
-        groundHeight = 0f;
-        queriesHitTriggers = true;
-        Array.Fill(layerCollisionMasks, -1);
-    }
+    public static bool queriesHitTriggers { get => W.queriesHitTriggers; set => W.queriesHitTriggers = value; }
 
     // ---- layer pairs ----
 

@@ -7,15 +7,23 @@ namespace Quarry.Engine;
 /// </summary>
 internal static class PhysicsWorld
 {
-    internal static readonly List<Collider> colliders = new();
-    internal static readonly List<Rigidbody> bodies = new();
-    private static int nextId;
+    /// <summary>The colliders and bodies of one world.</summary>
+    internal sealed class State
+    {
+        internal readonly List<Collider> colliders = new();
+        internal readonly List<Rigidbody> bodies = new();
+        internal Rigidbody[] stepBuffer = new Rigidbody[16];
+        internal int nextId;
+    }
+
+    internal static List<Collider> colliders => EngineWorld.Current.Bodies.colliders;
+    internal static List<Rigidbody> bodies => EngineWorld.Current.Bodies.bodies;
 
     static PhysicsWorld() => EngineRuntime.ComponentRemoved += OnComponentRemoved;
 
     internal static void Register(Collider c)
     {
-        c.physicsId = ++nextId;
+        c.physicsId = ++EngineWorld.Current.Bodies.nextId;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
     }
@@ -49,7 +57,8 @@ internal static class PhysicsWorld
         setIndex(item, -1);
     }
 
-    internal static void Reset()
+    /// <summary>Unhooks every collider and body of the world that is closing, so none points into its lists.</summary>
+    internal static void Forget()
     {
         foreach (var c in colliders) c.registryIndex = -1;
         foreach (var b in bodies) b.registryIndex = -1;

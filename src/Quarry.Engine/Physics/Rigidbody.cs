@@ -217,18 +217,22 @@ public sealed class Rigidbody : Component
     }
 
     private const float GroundTolerance = 0.01f;
+    // Every fixed step asks each body for its bottom; one list, refilled each time, keeps that free of garbage.
+    private static readonly List<Collider> ownColliders = new();
 
     /// <summary>Lowest world height of the body's solid colliders, else its trigger colliders, else its position.</summary>
     internal float Bottom()
     {
         float solid = float.PositiveInfinity, trigger = float.PositiveInfinity;
-        foreach (var c in gameObject.GetComponentsInChildren<Collider>())
+        gameObject.GetComponentsInChildren(ownColliders);
+        foreach (var c in ownColliders)
         {
             if (!c.IsLive || !ReferenceEquals(c.attachedRigidbody, this)) continue;
             var y = c.ComputeBounds().min.y;
             if (c.isTrigger) trigger = MathF.Min(trigger, y);
             else solid = MathF.Min(solid, y);
         }
+        ownColliders.Clear();
         if (!float.IsPositiveInfinity(solid)) return solid;
         if (!float.IsPositiveInfinity(trigger)) return trigger;
         return transform.position.y;

@@ -10,23 +10,14 @@ public sealed class SphereCollider : Collider
     public Vector3 center
     {
         get => _center;
-        set { _center = value; ShapeChanged(); }
+        set => SetShape(ref _center, value);
     }
 
     /// <summary>Radius in local units; a negative radius is logged and ignored.</summary>
     public float radius
     {
         get => _radius;
-        set
-        {
-            if (value < 0f || !float.IsFinite(value))
-            {
-                Debug.LogError($"SphereCollider on '{name}': radius {value} is not valid; it stays {_radius}.");
-                return;
-            }
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetLength(ref _radius, value, "radius");
     }
 
     private protected override ProbeShape BuildShape(in Matrix4x4 m)

@@ -22,7 +22,7 @@ public enum CameraClearFlags
 /// <summary>A view into the world: projection, viewport, clear settings, and conversions between world, screen and viewport.</summary>
 public class Camera : Behaviour
 {
-    private static readonly List<Camera> registry = new();
+    private static List<Camera> registry => EngineWorld.Current.Cameras;
 
     private float _fieldOfView = 60f;
     private float _nearClipPlane = 0.3f;
@@ -180,8 +180,6 @@ public class Camera : Behaviour
     }
 
     public static int allCamerasCount => allCameras.Length;
-
-    internal static void ResetRegistry() => registry.Clear();
 
     internal override void OnRemovedInternal() => registry.Remove(this);
 

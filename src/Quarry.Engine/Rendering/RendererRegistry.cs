@@ -6,8 +6,17 @@ namespace Quarry.Engine;
 /// </summary>
 public static class RendererRegistry
 {
-    private static readonly List<Renderer> renderers = new();
-    private static readonly List<Light> lights = new();
+    /// <summary>The live renderers and lights of one world.</summary>
+    internal sealed class State
+    {
+        internal readonly List<Renderer> renderers = new();
+        internal readonly List<Light> lights = new();
+        internal int version;
+    }
+
+    private static State W => EngineWorld.Current.Renderers;
+    private static List<Renderer> renderers => W.renderers;
+    private static List<Light> lights => W.lights;
 
     /// <summary>Every enabled renderer on an active object, in no particular order.</summary>
     public static IReadOnlyList<Renderer> Renderers => renderers;
@@ -16,7 +25,7 @@ public static class RendererRegistry
     public static IReadOnlyList<Light> Lights => lights;
 
     /// <summary>Bumped whenever a renderer joins or leaves, so the platform can keep sorted copies.</summary>
-    public static int Version { get; private set; }
+    public static int Version { get => W.version; private set => W.version = value; }
 
     /// <summary>The light the platform shades with: the brightest live directional light, or null.</summary>
     public static Light? MainLight
@@ -62,8 +71,8 @@ public static class RendererRegistry
 
     internal static void Remove(Light l) => lights.Remove(l);
 
-    /// <summary>Forgets everything; an engine reset drops its objects without their callbacks.</summary>
-    internal static void Clear()
+    /// <summary>Unhooks whatever the closing world still lists, so no renderer points into its lists.</summary>
+    internal static void Forget()
     {
         foreach (var r in renderers) r.registryIndex = -1;
         renderers.Clear();

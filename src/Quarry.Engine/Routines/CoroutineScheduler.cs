@@ -5,8 +5,15 @@ namespace Quarry.Engine;
 /// <summary>Steps every timed routine at its place in the frame.</summary>
 internal static class CoroutineScheduler
 {
-    private static readonly List<Coroutine> active = new();
-    private static readonly List<Coroutine> scratch = new();
+    /// <summary>The routines of one world.</summary>
+    internal sealed class State
+    {
+        internal readonly List<Coroutine> active = new();
+        internal readonly List<Coroutine> scratch = new();
+    }
+
+    private static List<Coroutine> active => EngineWorld.Current.Routines.active;
+    private static List<Coroutine> scratch => EngineWorld.Current.Routines.scratch;
 
     public static int Count => active.Count;
 
@@ -48,6 +55,9 @@ internal static class CoroutineScheduler
 
     private static void RunWhere(Func<Coroutine, bool> due)
     {
+        var state = EngineWorld.Current.Routines;
+        var active = state.active;
+        var scratch = state.scratch;
         if (active.Count == 0) return;
         scratch.Clear();
         scratch.AddRange(active);
@@ -131,7 +141,8 @@ internal static class CoroutineScheduler
         }
     }
 
-    public static void Reset()
+    /// <summary>Ends every routine of the world that is closing.</summary>
+    public static void StopAll()
     {
         foreach (var c in active) c.finished = true;
         active.Clear();

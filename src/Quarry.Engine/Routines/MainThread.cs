@@ -5,9 +5,17 @@ namespace Quarry.Engine;
 /// <summary>Awaitable delays that resume on the game's main thread, driven by the host's real-time clock.</summary>
 public static class MainThread
 {
-    private static readonly List<(double at, Action resume)> timers = new();
-    private static readonly Queue<Action> posted = new();
+    /// <summary>The delays and posted work of one world.</summary>
+    internal sealed class State
+    {
+        internal readonly List<(double at, Action resume)> timers = new();
+        internal readonly Queue<Action> posted = new();
+    }
+
+    // Posts may come from any thread, and one may land while the host swaps worlds: one lock guards both.
     private static readonly object gate = new();
+    private static List<(double at, Action resume)> timers => EngineWorld.Current.Delays.timers;
+    private static Queue<Action> posted => EngineWorld.Current.Delays.posted;
 
     /// <summary>Waits whole milliseconds of real time, then continues on the main thread within a frame.</summary>
     public static DelayAwaitable Delay(int milliseconds) => new(milliseconds);
@@ -46,11 +54,6 @@ public static class MainThread
             try { a(); }
             catch (Exception e) { Debug.LogException(e); }
         }
-    }
-
-    internal static void Reset()
-    {
-        lock (gate) { timers.Clear(); posted.Clear(); }
     }
 
     public readonly struct DelayAwaitable

@@ -8,8 +8,18 @@ public static class SceneManager
     private sealed record Registration(Action<Scene> Build, float LoadSeconds);
 
     private static readonly Dictionary<string, Registration> registry = new(StringComparer.Ordinal);
-    private static readonly List<AsyncOperation> pending = new();
-    private static string? queuedLoad;
+    /// <summary>The loads under way in one world and who listens to them.</summary>
+    internal sealed class State
+    {
+        internal readonly List<AsyncOperation> pending = new();
+        internal string? queuedLoad;
+        internal Action<Scene, LoadSceneMode>? sceneLoaded;
+        internal Action<Scene>? sceneUnloaded;
+    }
+
+    private static State W => EngineWorld.Current.SceneLoads;
+    private static List<AsyncOperation> pending => W.pending;
+    private static string? queuedLoad { get => W.queuedLoad; set => W.queuedLoad = value; }
 
     /// <summary>Registers a scene builder; <paramref name="loadSeconds"/> simulates a slow background load (tests).</summary>
     public static void RegisterScene(string name, Action<Scene> build, float loadSeconds = 0f) =>
@@ -19,8 +29,8 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => EngineRuntime.ActiveScene;
 
-    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
-    public static event Action<Scene>? sceneUnloaded;
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded { add => W.sceneLoaded += value; remove => W.sceneLoaded -= value; }
+    public static event Action<Scene>? sceneUnloaded { add => W.sceneUnloaded += value; remove => W.sceneUnloaded -= value; }
 
     /// <summary>Loads a scene at the scene-load step of this frame; an unknown name logs an error and changes nothing.</summary>
     public static void LoadScene(string name)
@@ -65,14 +75,14 @@ public static class SceneManager
         var old = EngineRuntime.UnloadNonPersistentScenes();
         foreach (var s in old)
         {
-            try { sceneUnloaded?.Invoke(s); } catch (Exception e) { Debug.LogException(e); }
+            try { W.sceneUnloaded?.Invoke(s); } catch (Exception e) { Debug.LogException(e); }
         }
         var scene = EngineRuntime.CreateScene(name);
         EngineRuntime.BeginBatch();
         try { reg.Build(scene); }
         catch (Exception e) { Debug.LogError($"Building scene '{name}' failed: {e}"); }
         finally { EngineRuntime.EndBatch(); }
-        try { sceneLoaded?.Invoke(scene, LoadSceneMode.Single); } catch (Exception e) { Debug.LogException(e); }
+        try { W.sceneLoaded?.Invoke(scene, LoadSceneMode.Single); } catch (Exception e) { Debug.LogException(e); }
         return scene;
     }
 
@@ -97,12 +107,6 @@ public static class SceneManager
         }
     }
 
-    internal static void Reset(bool clearRegistry)
-    {
-        pending.Clear();
-        queuedLoad = null;
-        sceneLoaded = null;
-        sceneUnloaded = null;
-        if (clearRegistry) registry.Clear();
-    }
+    /// <summary>Forgets every registered scene (a test that builds its own scenes starts from none).</summary>
+    internal static void ClearRegistrations() => registry.Clear();
 }

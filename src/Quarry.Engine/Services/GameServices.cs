@@ -13,6 +13,8 @@ public static class GameServices
     public static INetworkStatus Network { get; set; } = new SwitchableNetworkStatus();
     public static IVibrator Vibration { get; set; } = new LoggedVibrator();
 
+    static GameServices() => RunWide.Register("the outside services", Reset);
+
     /// <summary>The desktop's set-up: reports are appended to analytics.jsonl in the profile folder.</summary>
     /// <remarks>
     /// When that file cannot be used (no profile folder, no rights, a link in its place) the reports stay in
@@ -38,7 +40,7 @@ public static class GameServices
         }
     }
 
-    /// <summary>Fresh local services (tests start from here).</summary>
+    /// <summary>Fresh local services, as every new run starts with them.</summary>
     public static void Reset()
     {
         if (Analytics is IDisposable old) old.Dispose();

@@ -11,7 +11,7 @@ public abstract class Tween
     internal const double Epsilon = 1e-5;
 
     /// <summary>Ease given to tweeners that set none.</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase { get => EngineWorld.Current.DefaultEase; set => EngineWorld.Current.DefaultEase = value; }
 
     // Options.
     internal float duration;
@@ -349,7 +349,7 @@ public abstract class Tween
         else { delayElapsed = delay; delayComplete = true; }
     }
 
-    /// <summary>Ends the tween without any hook: its target is gone, or the engine is reset.</summary>
+    /// <summary>Ends the tween without any hook: its target is gone, or its world has closed.</summary>
     internal void KillSilently()
     {
         if (killed) return;

@@ -6,8 +6,8 @@ namespace Quarry.Engine;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private static EventSystem? active;
-    private static EventSystem? fallback;
+    private static EventSystem? active { get => EngineWorld.Current.SceneEventSystem; set => EngineWorld.Current.SceneEventSystem = value; }
+    private static EventSystem? fallback { get => EngineWorld.Current.FallbackEventSystem; set => EngineWorld.Current.FallbackEventSystem = value; }
 
     /// <summary>Pixels (in reference units, scaled with the interface) a press must move before it becomes a drag.</summary>
     public int pixelDragThreshold = 10;
@@ -55,11 +55,5 @@ public sealed class EventSystem : Behaviour
     protected override void OnDisable()
     {
         if (active == this) active = null;
-    }
-
-    internal static void ResetStatics()
-    {
-        active = null;
-        fallback = null;
     }
 }

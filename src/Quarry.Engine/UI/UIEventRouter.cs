@@ -8,17 +8,32 @@ namespace Quarry.Engine;
 /// </summary>
 internal static class UIEventRouter
 {
-    private static readonly PointerEventData data = new();
-    private static readonly List<GameObject> entered = new();
-    private static readonly List<GameObject> nextEntered = new();
-    private static bool pressActive;
-    private static bool pressOverInterface;
-    private static GameObject? lastClickObject;
-    private static float lastClickTime = float.NegativeInfinity;
-    private static bool hasPosition;
+    /// <summary>The press, hover and click memory of one world.</summary>
+    internal sealed class State
+    {
+        internal readonly PointerEventData data = new();
+        internal readonly List<GameObject> entered = new();
+        internal readonly List<GameObject> nextEntered = new();
+        internal bool pressActive;
+        internal bool pressOverInterface;
+        internal GameObject? lastClickObject;
+        internal float lastClickTime = float.NegativeInfinity;
+        internal bool hasPosition;
+        internal bool pointerOverInterface;
+    }
+
+    private static State W => EngineWorld.Current.Pointer;
+    private static PointerEventData data => W.data;
+    private static List<GameObject> entered => W.entered;
+    private static List<GameObject> nextEntered => W.nextEntered;
+    private static bool pressActive { get => W.pressActive; set => W.pressActive = value; }
+    private static bool pressOverInterface { get => W.pressOverInterface; set => W.pressOverInterface = value; }
+    private static GameObject? lastClickObject { get => W.lastClickObject; set => W.lastClickObject = value; }
+    private static float lastClickTime { get => W.lastClickTime; set => W.lastClickTime = value; }
+    private static bool hasPosition { get => W.hasPosition; set => W.hasPosition = value; }
 
     /// <summary>What <see cref="EventSystem.IsPointerOverGameObject()"/> answers this frame.</summary>
-    internal static bool pointerOverInterface;
+    internal static bool pointerOverInterface { get => W.pointerOverInterface; set => W.pointerOverInterface = value; }
 
     public static PointerEventData Data => data;
 
@@ -160,19 +175,4 @@ internal static class UIEventRouter
     }
 
     public static void RaycastAll(Vector2 position, List<RaycastResult> into) => UIFrame.HitAll(position, into);
-
-    public static void Reset()
-    {
-        data.ClearPress();
-        data.position = Vector2.zero;
-        data.pointerCurrentRaycast = default;
-        data.pointerEnter = null;
-        entered.Clear();
-        nextEntered.Clear();
-        pressActive = pressOverInterface = false;
-        pointerOverInterface = false;
-        lastClickObject = null;
-        lastClickTime = float.NegativeInfinity;
-        hasPosition = false;
-    }
 }

@@ -7,9 +7,18 @@ namespace Quarry.Engine;
 /// </summary>
 internal static class UIFrame
 {
-    private static readonly List<Canvas> roots = new();
-    internal static readonly List<UIDrawItem> items = new();
-    private static readonly List<bool> hittable = new();
+    /// <summary>The frame's lists of one world, kept between frames so a pass allocates nothing.</summary>
+    internal sealed class State
+    {
+        internal readonly List<Canvas> roots = new();
+        internal readonly List<UIDrawItem> items = new();
+        internal readonly List<bool> hittable = new();
+        internal readonly List<Transform> ancestors = new();
+    }
+
+    private static List<Canvas> roots => EngineWorld.Current.Interface.roots;
+    internal static List<UIDrawItem> items => EngineWorld.Current.Interface.items;
+    private static List<bool> hittable => EngineWorld.Current.Interface.hittable;
     private static readonly Vector3[] corners = new Vector3[4];
 
     private struct Branch
@@ -160,7 +169,7 @@ internal static class UIFrame
         return true;
     }
 
-    private static readonly List<Transform> ancestors = new();
+    private static List<Transform> ancestors => EngineWorld.Current.Interface.ancestors;
 
     // Groups and masks above a canvas that starts its own drawing (a nested canvas sorting by itself).
     private static Branch Inherited(Canvas canvas)
@@ -242,6 +251,16 @@ internal static class UIFrame
 
         var kids = t.children;
         for (var i = 0; i < kids.Count; i++) Walk(kids[i], canvas, b, raycasts, false);
+    }
+
+    /// <summary>The pixel at the centre of an element as the next frame lays it out, or null when it is not on a canvas or not on screen.</summary>
+    internal static Vector2? ScreenCentre(RectTransform rt)
+    {
+        var canvas = rt.GetComponentInParent<Canvas>();
+        if (canvas is null) return null;
+        Build();
+        if (!Project(rt, canvas, out var a, out var b, out var c, out var d)) return null;
+        return (a + b + c + d) * 0.25f;
     }
 
     private static Rect PixelBox(RectTransform rt, Canvas canvas)
@@ -352,12 +371,5 @@ internal static class UIFrame
         var xMax = MathF.Max(xMin, MathF.Min(a.xMax, b.xMax));
         var yMax = MathF.Max(yMin, MathF.Min(a.yMax, b.yMax));
         return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
-    }
-
-    public static void Reset()
-    {
-        roots.Clear();
-        items.Clear();
-        hittable.Clear();
     }
 }

@@ -10,6 +10,8 @@ public class SceneSingleton<T> where T : Component
 {
     private static T? instance;
 
+    static SceneSingleton() => RunWide.Register("the scene's " + typeof(T).Name, () => instance = null);
+
     public static T? Instance
     {
         get

@@ -1,15 +1,13 @@
 namespace Quarry.Engine.Tests.Animation;
 
-/// <summary>A fresh headless world with captured logs and a private content folder, for one test.</summary>
+/// <summary>A bare world through the test driver, with a private content folder, for one test.</summary>
 internal sealed class EngineScope : IDisposable
 {
     private readonly string previousRoot;
 
     public EngineScope(int seed = 1234)
     {
-        Host = new GameHost(new HeadlessPlatform());
-        Random.InitState(seed);
-        Debug.AddSink(Log);
+        Driver = new TestDriver(new TestDriverOptions { Seed = seed });
         previousRoot = Resources.ContentRoot;
         Content = Path.Combine(Path.GetTempPath(), "quarry-anim-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Content);
@@ -17,16 +15,14 @@ internal sealed class EngineScope : IDisposable
         SoundLibrary.ClearCache();
     }
 
-    public GameHost Host { get; }
-    public MemoryLogSink Log { get; } = new();
+    public TestDriver Driver { get; }
+    public GameHost Host => Driver.Host;
+    public MemoryLogSink Log => Driver.Log;
     public string Content { get; }
     public SilentAudioBackend Audio => (SilentAudioBackend)Host.Platform.Audio;
 
     /// <summary>Runs whole frames of <paramref name="dt"/> for <paramref name="frames"/> frames.</summary>
-    public void Frames(int frames, float dt)
-    {
-        for (var i = 0; i < frames; i++) Host.Step(dt);
-    }
+    public void Frames(int frames, float dt) => Driver.Step(frames, dt);
 
     public void WriteContent(string relativePath, string text)
     {
@@ -37,10 +33,9 @@ internal sealed class EngineScope : IDisposable
 
     public void Dispose()
     {
-        Debug.RemoveSink(Log);
         Resources.ContentRoot = previousRoot;
         SoundLibrary.ClearCache();
-        Host.Dispose();
+        Driver.Dispose();
         try { Directory.Delete(Content, recursive: true); }
         catch (IOException) { /* a leftover temp folder is harmless */ }
     }

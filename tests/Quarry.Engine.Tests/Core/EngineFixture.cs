@@ -2,33 +2,24 @@ using Quarry.Engine;
 
 namespace Quarry.Engine.Tests.Core;
 
-/// <summary>A fresh headless world per test, with the log captured.</summary>
+/// <summary>A bare world per test through the test driver: nothing registered but the engine's own, the log captured.</summary>
 public abstract class EngineFixture : IDisposable
 {
-    protected readonly HeadlessPlatform platform = new();
-    protected readonly GameHost host;
-    protected readonly MemoryLogSink log = new();
-    protected const float Frame = 1f / 60f;
+    protected readonly TestDriver driver;
+    protected const float Frame = TestDriver.FrameTime;
 
-    protected EngineFixture()
+    protected EngineFixture(TestDriverOptions? options = null)
     {
-        Debug.WriteToConsole = false;
-        GameHost.ResetEngine(clearScenes: true);
-        Resources.Reset();
-        host = new GameHost(platform);
-        Debug.AddSink(log);
+        driver = new TestDriver(options ?? new TestDriverOptions());
     }
 
-    protected void Step(int frames = 1, float dt = Frame)
-    {
-        for (var i = 0; i < frames; i++) host.Step(dt);
-    }
+    protected HeadlessPlatform platform => driver.Platform;
+    protected GameHost host => driver.Host;
+    protected MemoryLogSink log => driver.Log;
 
-    public virtual void Dispose()
-    {
-        Debug.RemoveSink(log);
-        host.Dispose();
-    }
+    protected void Step(int frames = 1, float dt = Frame) => driver.Step(frames, dt);
+
+    public virtual void Dispose() => driver.Dispose();
 }
 
 /// <summary>Writes every lifecycle call it gets into a shared journal.</summary>

@@ -1,24 +1,15 @@
 namespace Quarry.Engine.Tests.Physics;
 
-/// <summary>A fresh headless world per test, with helpers to place shapes and step fixed time.</summary>
+/// <summary>A bare world per test through the test driver, with helpers to place shapes and step fixed time.</summary>
 internal sealed class PhysicsWorldFixture : IDisposable
 {
-    public PhysicsWorldFixture()
-    {
-        Platform = new HeadlessPlatform();
-        Host = new GameHost(Platform);
-        Screen.SetSize(540, 960);
-        Time.fixedDeltaTime = 0.02f;
-    }
+    public TestDriver Driver { get; } = new();
 
-    public HeadlessPlatform Platform { get; }
-    public GameHost Host { get; }
+    public HeadlessPlatform Platform => Driver.Platform;
+    public GameHost Host => Driver.Host;
 
     /// <summary>One frame exactly one fixed step long, so each call runs one physics step.</summary>
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Host.Step(Time.fixedDeltaTime);
-    }
+    public void Step(int frames = 1) => Driver.Step(frames, Time.fixedDeltaTime);
 
     public static GameObject Box(Vector3 position, Vector3? size = null, Quaternion? rotation = null, Vector3? scale = null, string name = "Box")
     {
@@ -46,5 +37,5 @@ internal sealed class PhysicsWorldFixture : IDisposable
         return go.AddComponent<Camera>();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Driver.Dispose();
 }

@@ -109,11 +109,11 @@ public sealed class RendererRegistryTests : EngineFixture
     }
 
     [Fact]
-    public void EngineResetEmptiesTheList()
+    public void ANewHostStartsWithNoRenderersOrLights()
     {
         NewShape("A");
         new GameObject("Sun").AddComponent<Light>();
-        GameHost.ResetEngine(clearScenes: false);
+        using var next = new GameHost(new HeadlessPlatform());
         Assert.Empty(RendererRegistry.Renderers);
         Assert.Empty(RendererRegistry.Lights);
         Assert.Null(RendererRegistry.MainLight);

@@ -234,13 +234,13 @@ public class TweenControlTests : TweenFixture
     }
 
     [Fact]
-    public void ResetClearsEveryTween()
+    public void ANewHostStartsWithNoTweens()
     {
         var t = NewTransform();
         t.TweenMoveX(1f, 1f);
         Tween.DelayedCall(1f, () => { });
         Assert.Equal(2, Tween.TotalActive);
-        GameHost.ResetEngine(clearScenes: true);
+        using var next = new GameHost(new HeadlessPlatform());
         Assert.Equal(0, Tween.TotalActive);
     }
 

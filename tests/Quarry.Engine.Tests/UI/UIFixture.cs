@@ -5,17 +5,9 @@ namespace Quarry.Engine.Tests.UI;
 /// <summary>A headless world with a 1080×1920 window, so canvas units and pixels coincide unless a test resizes.</summary>
 public abstract class UIFixture : EngineFixture
 {
-    protected UIFixture()
+    protected UIFixture() : base(new TestDriverOptions { Screen = new Vector2Int(1080, 1920) })
     {
-        Screen.SetSize(1080, 1920);
         Recorder.Lines.Clear();
-    }
-
-    public override void Dispose()
-    {
-        Screen.SetSize(540, 960);
-        CanvasProjection.worldToScreen = null;
-        base.Dispose();
     }
 
     protected static Canvas MakeCanvas(string name = "Canvas", int order = 0)
@@ -39,15 +31,10 @@ public abstract class UIFixture : EngineFixture
         return rt;
     }
 
-    protected void Press(Vector2 p) { platform.SetPointer(p, true); Step(); }
-    protected void MoveHeld(Vector2 p) { platform.SetPointer(p, true); Step(); }
-    protected void Release(Vector2 p) { platform.SetPointer(p, false); Step(); }
-
-    protected void Tap(Vector2 p)
-    {
-        Press(p);
-        Release(p);
-    }
+    protected void Press(Vector2 p) => driver.Press(p);
+    protected void MoveHeld(Vector2 p) => driver.MoveHeld(p);
+    protected void Release(Vector2 p) => driver.Release(p);
+    protected void Tap(Vector2 p) => driver.Tap(p);
 }
 
 /// <summary>Writes every pointer event it gets as "name.Event".</summary>

@@ -10,16 +10,9 @@ public class AdsTests : FoundationFixture
 
     public AdsTests()
     {
-        GameServices.Reset();
         GameServices.RewardedAds = provider;
         ads = NewComponent<MaxAdsManager>("Ads");
         Step(3);
-    }
-
-    public override void Dispose()
-    {
-        GameServices.Reset();
-        base.Dispose();
     }
 
     private void RunFor(float seconds) => Step((int)Math.Round(seconds * 10), 0.1f);

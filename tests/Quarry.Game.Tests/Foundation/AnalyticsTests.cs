@@ -9,17 +9,8 @@ public class AnalyticsTests : FoundationFixture
 
     public AnalyticsTests()
     {
-        GameServices.Reset();
         GameServices.Analytics = sink;
         AdjustAnalytics.ReloadTokens();
-        // Other tests stand in for the start-up reports; put the game's own back.
-        DataLoader.Runtime.TarvelloLocalData.PlayerRecordsHookup.Install();
-    }
-
-    public override void Dispose()
-    {
-        GameServices.Reset();
-        base.Dispose();
     }
 
     [Fact]
@@ -35,11 +26,10 @@ public class AnalyticsTests : FoundationFixture
 
         // A second start on the same device.
         sink.Clear();
-        host.Dispose();
-        using var second = new GameHost(new HeadlessPlatform(clock));
-        PlayerPrefs.Store = store;
-        new GameObject("Data").AddComponent<DataConfigLoader>();
-        second.Step(Frame);
+        driver.Dispose();
+        using var second = new TestDriver(new TestDriverOptions { Clock = clock, Store = store, Tables = GameOptions.LoadTables });
+        GameServices.Analytics = sink;
+        second.Step();
         Assert.Equal(new[] { ("design", "open_game") }, sink.Records.Select(r => (r.Kind, r.Name)));
     }
 

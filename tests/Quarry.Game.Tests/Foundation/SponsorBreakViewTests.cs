@@ -14,10 +14,8 @@ public class SponsorBreakViewTests : IDisposable
 
     public SponsorBreakViewTests()
     {
-        GameServices.Reset();
+        d = new TestDriver(GameOptions.Game());
         GameServices.RewardedAds = provider;
-        d = new TestDriver();
-        GameBoot.Install();
         d.Boot(Model.SCENE_LOADING);
         Assert.True(d.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE
                                      && SceneSingleton<MaxAdsManager>.Exists
@@ -29,18 +27,16 @@ public class SponsorBreakViewTests : IDisposable
     {
         Time.timeScale = 1f;
         d.Dispose();
-        GameServices.Reset();
     }
 
     private static SponsorBreakView View => EngineObject.FindObjectOfType<SponsorBreakView>()!;
     private static bool CardShown => View.root!.activeInHierarchy;
     private static string Countdown => View.countdownText!.text;
     private static string ButtonLabel => View.closeLabel!.text;
-    private static Vector2 ScreenPoint(Component c) => c.transform.position;
 
     private void ShowAd() => SceneSingleton<MaxAdsManager>.Instance!.OnShowRewardAds(() => rewards++, null, "test");
 
-    private void PressTheButton() => d.Tap(ScreenPoint(View.closeButton!));
+    private void PressTheButton() => d.Tap(View.closeButton!);
 
     /// <summary>A countdown on game time would stand still under a paused game and the player could never claim.</summary>
     [Fact]
@@ -114,16 +110,16 @@ public class SponsorBreakViewTests : IDisposable
         var presses = rock.AddComponent<PressCounter>();
 
         ShowAd();
-        d.Tap(ScreenPoint(settings));
+        d.Tap(settings);
         Assert.True(EventSystem.current.IsPointerOverGameObject());
-        d.TapWorld(rock.transform.position);
+        d.Tap(rock);
         Assert.True(EventSystem.current.IsPointerOverGameObject());
         Assert.Equal((0, 0), (settingTaps, presses.count));
 
         PressTheButton();
-        d.TapWorld(rock.transform.position);
+        d.Tap(rock);
         Assert.Equal(1, presses.count);
-        d.Tap(ScreenPoint(settings));
+        d.Tap(settings);
         Assert.Equal(1, settingTaps);
     }
 

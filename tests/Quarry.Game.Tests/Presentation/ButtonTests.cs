@@ -15,9 +15,11 @@ public class ButtonTests : IDisposable
         d.Dispose();
     }
 
+    // A button as the HUD has them: an image on a screen canvas, pressed through the pointer routing.
     private static (UIButton button, EffectScale scale) MakeButton(float timeUnlock, Vector3 ownScale)
     {
-        var go = new GameObject("button");
+        var canvas = SceneUi.Canvas("HUD", 0);
+        var go = SceneUi.Image("button", canvas.transform, new Vector2(300f, 120f), Color.white).gameObject;
         go.transform.localScale = ownScale;
         var scale = go.AddComponent<EffectScale>();
         var button = go.AddComponent<UIButton>();
@@ -25,12 +27,7 @@ public class ButtonTests : IDisposable
         return (button, scale);
     }
 
-    private static void Tap(UIButton b)
-    {
-        b.OnPointerDown(Pointer);
-        b.OnPointerUp(Pointer);
-        b.OnPointerClick(Pointer);
-    }
+    private void Tap(UIButton b) => d.Tap(b);
 
     [Fact]
     public void ClickWhileLockedRunsNothingAndShowsNoPressButItsReleaseStillRestores()
@@ -41,10 +38,10 @@ public class ButtonTests : IDisposable
         Tap(button);
         d.RunFor(0.2f);
 
-        button.OnPointerDown(Pointer);
+        var spot = d.ScreenPointOf(button.gameObject);
+        d.Press(spot);
         Assert.Equal(Vector3.one, button.transform.localScale); // locked: no press look
-        button.OnPointerUp(Pointer);
-        button.OnPointerClick(Pointer);
+        d.Release(spot);
         Assert.Equal(1, clicks);
 
         d.RunFor(0.4f);
@@ -88,11 +85,13 @@ public class ButtonTests : IDisposable
     {
         var ownScale = Vector3.one * own;
         var (button, scale) = MakeButton(0f, ownScale);
-        button.OnPointerUp(Pointer); // a stray release before any press
+        d.Step();
+        button.OnPointerUp(Pointer); // a stray release before any press, which the routing never sends
         Assert.Equal(ownScale, button.transform.localScale);
-        button.OnPointerDown(Pointer);
+        var spot = d.ScreenPointOf(button.gameObject);
+        d.Press(spot);
         Assert.Equal(scale.scaleTo, button.transform.localScale);
-        button.OnPointerUp(Pointer);
+        d.Release(spot);
         Assert.Equal(ownScale, button.transform.localScale);
     }
 

@@ -40,6 +40,20 @@ public class HudTests : IDisposable
         Assert.Equal("3/14", hud.txtInfoMinerActive!.text);
     }
 
+    // Guards against the settings button being drawn but not reachable: the press must get through the
+    // HUD's canvas to the button, and the popup it opens then takes the next tap on that spot.
+    [Fact]
+    public void TappingTheSettingsButtonOpensTheSettingsPopupWhichThenCoversIt()
+    {
+        d.Tap(hud.btnSetting!);
+        var popups = SceneSingleton<PopupUI>.Instance!;
+        Assert.Single(popups.PopupPool, p => p is SettingPopup);
+        d.RunFor(0.5f); // past the button's own click lock
+        d.Tap(hud.btnSetting!);
+        Assert.Single(popups.PopupPool, p => p is SettingPopup);
+        Assert.True(EventSystem.current.IsPointerOverGameObject());
+    }
+
     [Fact]
     public void SettingsButtonOpensOneSettingsPopupAndASecondPressStacksAnother()
     {

@@ -6,15 +6,8 @@ namespace Quarry.Game.Tests.Presentation;
 
 public class PopupUITests : IDisposable
 {
-    private readonly TestDriver d = new();
-    private readonly PopupUI manager;
-
-    public PopupUITests()
-    {
-        PopupFixture.Register<ProbePopup>("ProbePopup");
-        PopupFixture.Register<OtherProbePopup>("OtherProbePopup");
-        manager = PopupFixture.Manager();
-    }
+    private readonly TestDriver d = new(new TestDriverOptions { Content = ProbePopups.Install });
+    private readonly PopupUI manager = ProbePopups.Manager();
 
     public void Dispose() => d.Dispose();
 

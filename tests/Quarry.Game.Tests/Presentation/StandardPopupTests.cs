@@ -37,7 +37,8 @@ public class StandardPopupTests : IDisposable
     {
         var popup = manager.ShowPopup<SettingPopup>(null, true, null, null)!;
         Assert.True(popup.btnClickOnMusic!.gameObject.activeSelf);
-        popup.OnClickOnMusic();
+        d.RunFor(0.6f); // the popup has grown in
+        d.Tap(popup.btnClickOnMusic);
         Assert.False(UiSound.IsOnMusic);
         popup.HidePopup(null, false);
         d.RunFor(0.6f);

@@ -11,12 +11,14 @@ public class TabBarTests : IDisposable
 
     public TabBarTests()
     {
-        var root = new GameObject("tabs");
+        // Three tabs side by side along the bottom of a screen canvas, as the main menu lays them out.
+        var canvas = SceneUi.Canvas("Menu", 0);
+        var root = SceneUi.Rect("tabs", canvas.transform, new Vector2(900f, 200f)).gameObject;
         bar = root.AddComponent<TabBarController>();
         for (var i = 0; i < 3; i++)
         {
-            var tab = new GameObject("tab" + i);
-            tab.transform.SetParent(root.transform);
+            var tab = SceneUi.Image("tab" + i, root.transform, new Vector2(280f, 180f), Color.white).gameObject;
+            ((RectTransform)tab.transform).anchoredPosition = new Vector2((i - 1) * 300f, 0f);
             tab.AddComponent<EffectScale>();
             bar.tabs.Add(tab.AddComponent<TabBarButton>());
             var content = new GameObject("content" + i);
@@ -54,8 +56,7 @@ public class TabBarTests : IDisposable
     [Fact]
     public void ChosenTabKeepsItsPressedLookAfterRelease()
     {
-        bar.tabs[2].OnPointerDown(new PointerEventData());
-        bar.tabs[2].OnPointerUp(new PointerEventData());
+        d.Tap(bar.tabs[2]);
         Assert.True(LooksPressed(2));
         Assert.False(LooksPressed(0));
         Assert.Equal(2, ShownContent());

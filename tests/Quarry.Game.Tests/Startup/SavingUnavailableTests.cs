@@ -8,16 +8,14 @@ namespace Quarry.Game.Tests.Startup;
 
 public class SavingUnavailableTests : IDisposable
 {
-    private readonly TestDriver driver = new();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quarry-unsaved-" + Guid.NewGuid().ToString("N"));
+    private TestDriver driver = null!;
     private SqliteConnection? holder;
     private SqlitePreferencesStore? store;
 
-    public SavingUnavailableTests() => GameBoot.Install();
-
     public void Dispose()
     {
-        driver.Dispose();
+        driver?.Dispose();
         holder?.Dispose();
         store?.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
@@ -51,7 +49,7 @@ public class SavingUnavailableTests : IDisposable
     [InlineData(null, 0)]
     public void PlayerIsToldOnceWithAToastOnceTheCurtainIsOpen(string? reason, int toasts)
     {
-        PlayerPrefs.Store = new MemoryPreferencesStore { SavingUnavailableReason = reason };
+        driver = new TestDriver(GameOptions.Game(store: new MemoryPreferencesStore { SavingUnavailableReason = reason }));
         driver.Boot(Model.SCENE_LOADING);
         Assert.True(driver.RunUntil(() => ShownToast is not null || CurtainOpen, 5f));
         // Nothing under the closed curtain, where it could not be seen.
@@ -79,8 +77,11 @@ public class SavingUnavailableTests : IDisposable
             command.ExecuteNonQuery();
         }
 
-        store = new SqlitePreferencesStore(folder);
-        PlayerPrefs.Store = store;
+        var storeLog = new MemoryLogSink();
+        Debug.AddSink(storeLog);
+        try { store = new SqlitePreferencesStore(folder); }
+        finally { Debug.RemoveSink(storeLog); }
+        driver = new TestDriver(GameOptions.Game(store: store));
         driver.Boot(Model.SCENE_LOADING);
         Assert.True(driver.RunUntil(() => CurtainOpen, 5f));
 
@@ -88,6 +89,6 @@ public class SavingUnavailableTests : IDisposable
         Assert.Equal(CalcUtils.FormatNumber(990d), money.valueText!.text);
         Assert.Equal(1, ToastsOverTheNext(3f));
         Assert.Null(store.MovedAsidePath);
-        Assert.Contains(driver.Log.Errors, e => e.Contains("cannot be written") && e.Contains("locked"));
+        Assert.Contains(storeLog.Errors, e => e.Contains("cannot be written") && e.Contains("locked"));
     }
 }

@@ -5,9 +5,7 @@ namespace Quarry.Game.Tests.Startup;
 
 public class StartupTests : IDisposable
 {
-    private readonly TestDriver driver = new();
-
-    public StartupTests() => GameBoot.Install();
+    private readonly TestDriver driver = new(GameOptions.Game());
 
     public void Dispose() => driver.Dispose();
 

@@ -14,6 +14,8 @@ public class TimeTickSystem : Behaviour
 
     public static event EventHandler<OnTickEventArgs>? OnTick;
 
+    static TimeTickSystem() => RunWide.Register("the second tick's listeners", () => OnTick = null);
+
     public int tick;
     public float tickTimer;
 

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Controller;
 using DataLoader.Runtime.PowerUp;
 using Quarry.Game.Foundation;
+using Quarry.Engine;
 using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.TarvelloLocalData;
@@ -9,13 +10,20 @@ namespace DataLoader.Runtime.TarvelloLocalData;
 /// <summary>
 /// Plugs the player records into the configuration tables' seam. It has to be in place before the
 /// configuration loader is created (it reads the hole levels while loading), so it is installed when the
-/// game's code is first loaded rather than by any scene object.
+/// game's code is first loaded rather than by any scene object, and wired again for every new run (a test
+/// that stood in for a record gets the real ones back).
 /// </summary>
 public static class PlayerRecordsHookup
 {
 #pragma warning disable CA2255 // The game assembly is the application; its seam must be wired before any scene runs.
     [ModuleInitializer]
 #pragma warning restore CA2255
+    public static void Register()
+    {
+        Install();
+        RunWide.Register("the player records seam", Install);
+    }
+
     public static void Install()
     {
         PlayerRecords.CurrentLevel = () => Loader()?.LevelSaveData.GetCurrentLevel() ?? new LevelSaveData().GetCurrentLevel();

@@ -13,6 +13,8 @@ public static class SaveDataUtil
     /// <summary>The folder the files live in; the profile folder unless a test points it elsewhere.</summary>
     public static Func<string> Folder { get; set; } = ProfileFolder.Get;
 
+    static SaveDataUtil() => RunWide.Register("the save folder seam", () => Folder = ProfileFolder.Get);
+
     /// <summary>The file's full path inside the folder, or null (logged) when the name is blank, holds a NUL or a
     /// control character, or leads outside the folder, by its own ".." or through a link that points elsewhere.</summary>
     public static string? FileNameToPath(string fileName) => ResolveInside(fileName, fileName);

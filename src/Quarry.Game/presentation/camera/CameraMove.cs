@@ -25,6 +25,8 @@ public class CameraMove : Behaviour
     /// <summary>Dragging allowed; one flag for every camera, kept across scene loads.</summary>
     public static bool CanMove = true;
 
+    static CameraMove() => RunWide.Register("the camera lock", () => CanMove = true);
+
     [NonCloned] public Tweener<Vector3>? moveTweenerCore;
     [NonCloned] public Tween? shakeTweener;
 

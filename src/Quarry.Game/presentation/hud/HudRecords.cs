@@ -1,4 +1,5 @@
 using Controller;
+using Quarry.Engine;
 using Quarry.Game.Foundation;
 
 namespace Quarry.Game.Presentation;
@@ -13,6 +14,13 @@ public static class HudRecords
     public static Func<int>? currentTutorialStep;
     public static Func<bool>? isShowTutorial;
     public static Func<bool>? isOnEvent;
+
+    static HudRecords() => RunWide.Register("the HUD's record hooks", () =>
+    {
+        currentTutorialStep = null;
+        isShowTutorial = null;
+        isOnEvent = null;
+    });
 
     private static GameDataLoader? Loader => SceneSingleton<GameDataLoader>.Exists ? SceneSingleton<GameDataLoader>.Instance : null;
 

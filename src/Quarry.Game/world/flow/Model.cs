@@ -1,3 +1,5 @@
+using Quarry.Engine;
+
 /// <summary>Scene names and a few strings and counters shared across the game.</summary>
 public static class Model
 {
@@ -11,6 +13,8 @@ public static class Model
     public static int amountClickSpeedPower;
     public static int amountClickInComePower;
     public static int amountClickMinerPower;
+
+    static Model() => RunWide.Register("the power-up tap counters", ClearPowerUp);
 
     public static void ClearPowerUp()
     {

@@ -229,13 +229,14 @@ public class EffectTests : IDisposable
     [Fact]
     public void ButtonEffectPlaysItsTweensForwardThenBackAfterTheDelay()
     {
-        var go = new GameObject("btn", typeof(RectTransform));
+        var canvas = SceneUi.Canvas("HUD", 0);
+        var go = SceneUi.Image("btn", canvas.transform, new Vector2(200f, 100f), Color.white).gameObject;
         go.AddComponent<Button>();
         var anim = go.AddComponent<TweenAnimation>();
         anim.tweens.Add(new TweenDescription { type = TweenAnimationType.Scale, endValue = Vector3.one * 0.9f, duration = 0.05f, ease = Ease.Linear });
-        var fx = go.AddComponent<ButtonEffect>();
+        go.AddComponent<ButtonEffect>();
         d.Step();
-        fx.OnClick();
+        d.Tap(go);
         var smallest = 1f;
         for (var i = 0; i < 15; i++)
         {

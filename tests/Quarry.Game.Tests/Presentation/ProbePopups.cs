@@ -3,20 +3,17 @@ using UI.Presenter.Base;
 
 namespace Quarry.Game.Tests.Presentation;
 
-/// <summary>A popup that records what was done to it, and the templates behind "Popup/" names for tests.</summary>
-public class ProbePopup : BasePopup
+/// <summary>The probe popups' templates behind "Popup/" names, as test content for the driver.</summary>
+internal static class ProbePopups
 {
-    public readonly List<object?> shown = new();
+    /// <summary>Registers both probes, each with two scale tweens of 0.25 s.</summary>
+    public static void Install()
+    {
+        Register<ProbePopup>("ProbePopup");
+        Register<OtherProbePopup>("OtherProbePopup");
+    }
 
-    public override void InitializePopup(object? data) => shown.Add(data);
-}
-
-public class OtherProbePopup : ProbePopup { }
-
-internal static class PopupFixture
-{
-    /// <summary>Registers a probe template with <paramref name="animations"/> scale tweens of 0.25 s each.</summary>
-    public static void Register<T>(string name, int animations = 2) where T : BasePopup
+    private static void Register<T>(string name, int animations = 2) where T : BasePopup
     {
         Resources.RegisterTemplate(PopupUI.PopupFolder + name, () =>
         {
