@@ -14,6 +14,7 @@ public static class PopupUIBuilder
         canvas.gameObject.AddComponent<GraphicRaycaster>();
         var manager = canvas.gameObject.AddComponent<PopupUI>();
         manager.canvas = canvas;
+        canvas.gameObject.AddComponent<SavingUnavailableNotice>();
         return manager;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using DataLoader.Runtime;
+using Quarry.Engine;
 
 namespace Quarry.Game.Foundation.Config;
 
@@ -106,7 +107,8 @@ public sealed class KeyedRows<TKey, TRecord> : IReadOnlyDictionary<TKey, TRecord
     public IEnumerator<KeyValuePair<TKey, TRecord>> GetEnumerator() => byKey.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private static string Show(TKey key) => key is string s ? "\"" + s + "\"" : key.ToString() ?? string.Empty;
+    // A key may come from saved data; escaped, it cannot forge a log line.
+    private static string Show(TKey key) => key is string s ? "\"" + LogText.Escape(s) + "\"" : key.ToString() ?? string.Empty;
 
     private static string Article(string word) => word.Length > 0 && "aeiou".Contains(char.ToLowerInvariant(word[0])) ? "an" : "a";
 }
