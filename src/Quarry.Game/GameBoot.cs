@@ -2,27 +2,12 @@ using Quarry.Engine;
 
 namespace Quarry.Game;
 
-/// <summary>Registers the game's scenes and content with the engine; the desktop app and tests call it once.</summary>
+/// <summary>Registers the game's scenes and content with the engine (the list is <see cref="Quarry.Game.Content.GameContent"/>); the desktop app and tests call it once.</summary>
 public static class GameBoot
 {
     public static void Install()
     {
-        SceneManager.RegisterScene(Model.SCENE_LOADING, LoadingSceneBuilder.Build);
-        // The fight's part of the game scene is laid in once the mining world stands.
-        SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, scene =>
-        {
-            PrototypeSceneBuilder.Build(scene);
-            Quarry.Game.Content.FightSceneBuilder.Build(scene);
-        });
-        UiContent.Install();
-        Quarry.Game.Content.VfxContent.Register();
-        Quarry.Game.Content.MapResourceContent.Register();
-        Quarry.Game.Content.MinerContent.Register();
-        Quarry.Game.Content.WorldContent.Register();
-        Quarry.Game.Content.BulletContent.Register();
-        Quarry.Game.Content.BossTemplate.Register();
-        Quarry.Game.Content.FightPopupTemplates.Register();
-        Quarry.Game.Content.OptionTemplates.Register();
+        Quarry.Game.Content.GameContent.Register();
         ResetSceneStatics();
     }
 

@@ -15,7 +15,6 @@ public static class FightPopupTemplates
 
     public static void Register()
     {
-        UiSprites.Register();
         BattleSprites.Register();
         Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(PopupContinueFightBoss), Continue);
         Resources.RegisterTemplate(PopupUI.PopupFolder + Win, () => Reward(Win, RewardType.Win));

@@ -8,7 +8,6 @@ public static class OptionTemplates
 {
     public static void Register()
     {
-        UiSprites.Register();
         BattleSprites.Register();
         Register<OptionItemThrowBoom>("Meteorite", OptionType.Boom);
         Register<OptionItemThrowBoom>("TNT", OptionType.Boom);
