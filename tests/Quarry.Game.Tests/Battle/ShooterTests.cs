@@ -154,4 +154,75 @@ public class ShooterTests : BattleFixture
         Assert.False(slow.gameObject.activeSelf);
         Assert.Single(life.hits);
     }
+
+    /// <summary>A fighter stand-in: remembers its state switches.</summary>
+    public class Fighter : Quarry.Game.World.Character.ObjectStateManager
+    {
+        public readonly List<ObjectState> switches = new();
+        public override void SwitchState(Quarry.Game.World.Character.ObjectStateBase? stateBase, ObjectState next, Action? end, bool isDispatch)
+        {
+            base.SwitchState(stateBase, next, end, isDispatch);
+            switches.Add(next);
+        }
+        public override void OnLose() { }
+        public override void OnWin() { }
+        public override void OnUpdate() { }
+    }
+
+    private sealed class Events : Quarry.Game.Foundation.Abilities.IAnimationEventSource
+    {
+        public event Action<string>? eventCallBack;
+        public void SetSpeed(float speed) { }
+        public void Raise(string name) => eventCallBack?.Invoke(name);
+    }
+
+    private (Fighter fighter, Events events) Soldier(Vector3 at, int muzzles, bool hasTarget)
+    {
+        var go = new GameObject("Soldier");
+        go.transform.position = at;
+        var fighter = go.AddComponent<Fighter>();
+        if (hasTarget) fighter.targetFinding = new TargetInfo { type = TargetType.Boss, transform = boss.transform };
+        for (var i = 0; i < muzzles; i++)
+        {
+            var m = new GameObject("Muzzle" + i);
+            m.transform.SetParent(go.transform, false);
+            m.transform.localPosition = new Vector3(0f, 1f + i * 0.1f, 0.3f);
+            m.AddComponent<ShootPosition>();
+        }
+        return (fighter, new Events());
+    }
+
+    [Theory]
+    // whether the soldier still has its target
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASoldiersAimedShotFiresFromEveryMuzzleAtTheNearestPart(bool hasTarget)
+    {
+        // Guards against one bullet per event whatever the muzzles, or a soldier that stops firing once it lost its target.
+        var (fighter, events) = Soldier(new Vector3(2f, 0f, 3f), 3, hasTarget);
+        var arrow = fighter.gameObject.AddComponent<ShootArrow>();
+        arrow.OnEnter(new AbilityData { animEventName = "Shoot", dmg = 4f, speed = 20f }, fighter.gameObject.AddComponent<Quarry.Game.Foundation.Abilities.AbilityManager>(), events);
+        events.Raise("Shoot");
+        var shots = EngineObject.FindObjectsOfType<BulletStraight>();
+        Assert.Equal(3, shots.Length);
+        Assert.All(shots, b => Assert.Equal("Part3", b.target!.name));
+        Assert.Equal(hasTarget ? Array.Empty<ObjectState>() : new[] { ObjectState.Idle }, fighter.switches);
+        Step(120);
+        Assert.Equal(new[] { 4f, 4f, 4f }, life.hits);
+    }
+
+    [Fact]
+    public void AKnightsBlowLandsAtOnceAndAKnightWithoutATargetStands()
+    {
+        // Guards against a melee hit that needs a projectile, or one that throws when the boss is gone.
+        var (knight, events) = Soldier(new Vector3(-3f, 0f, 9f), 0, true);
+        var blow = knight.gameObject.AddComponent<SoloKnight>();
+        blow.OnEnter(new AbilityData { animEventName = "Hit", dmg = 9f }, knight.gameObject.AddComponent<Quarry.Game.Foundation.Abilities.AbilityManager>(), events);
+        events.Raise("Hit");
+        Assert.Equal(new[] { 9f }, life.hits);
+        knight.targetFinding = null;
+        events.Raise("Hit");
+        Assert.Single(life.hits);
+        Assert.Equal(new[] { ObjectState.Idle }, knight.switches);
+    }
 }
