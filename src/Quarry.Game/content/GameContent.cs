@@ -147,6 +147,7 @@ public static class GameContent
         BulletContent.Register();
         FightPopupTemplates.Register();
         OptionTemplates.Register();
+        CollectContent.Register();
     }
 
     private static void Sprite(string path, Func<SpriteDescription> look) => SpriteLibrary.Register(path, look());

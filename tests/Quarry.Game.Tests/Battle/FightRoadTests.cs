@@ -82,6 +82,40 @@ public class FightRoadTests : LevelFixture
     }
 
     [Fact]
+    public void ACrateOpensOnceAndItsItemIsOfferedInTheFightAndSpentThere()
+    {
+        // Guards against a crate that pays on every hit, and against an item collected while mining that the fight never offers.
+        BootToLevel();
+        Listen();
+        var crate = EngineObject.FindObjectsOfType<Quarry.Game.World.ItemOptionCollectState>().First(c => c.ItemId == "Item_W_Gun");
+        var loader = SceneSingleton<Quarry.Game.Foundation.Config.DataConfigLoader>.Instance!;
+        crate.TakeDamage(1f, true);
+        crate.TakeDamage(1f, true);
+        driver.RunFor(1.8f);
+        Assert.Equal(1, loader.GetAmountItemType("Item_W_Gun"));
+        Assert.False(crate.gameObject.activeSelf);
+        var bar = UI.Presenter.GamePlay.Weapon.WeaponItems.Instance!;
+        Assert.True(bar.IsShown);
+        Assert.Equal("1", bar._weaponItemDictionary["Item_W_Gun"].weaponAmountText!.text);
+        driver.RunFor(2.2f);
+        Assert.False(bar.IsShown);
+
+        driver.Tap(FightButton);
+        Assert.True(driver.RunUntil(() => heard.Any(h => h.StartsWith("StartFight@", StringComparison.Ordinal)), 45f));
+        driver.RunFor(1f);
+        var gun = EngineObject.FindObjectsOfType<OptionItem>().Single(o => o.data!.id == "Item_W_Gun");
+        Assert.Equal(1, gun.Amount);
+        driver.Tap(gun.btnClick!);
+        driver.RunFor(2f);
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<ItemRuntime.ShootGun>());
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<BulletShootGun>());
+        Assert.Equal(0, loader.GetAmountItemType("Item_W_Gun"));
+        Assert.True(gun.OffersAd);
+        driver.RunFor(4f);
+        Assert.Empty(EngineObject.FindObjectsOfType<ItemRuntime.ShootGun>());
+    }
+
+    [Fact]
     public void NothingHurtsTheBossBeforeTheFightStarts()
     {
         // Guards against taps or items wearing the boss down during the thirty-second wait.

@@ -104,6 +104,7 @@ public static class FightHudBuilder
         if (root.Find("MenuColumn") is RectTransform menus)
             hud.bossFighterUIAnimations.Add(Slide(menus.gameObject, Vector2.zero, new Vector2(-400f, 0f)));
 
+        CollectContent.BuildBar(root);
         root.gameObject.SetActive(wasActive);
     }
 
