@@ -116,6 +116,32 @@ public class FightRoadTests : LevelFixture
     }
 
     [Fact]
+    public void TheTntOfferBuysOneBombAMapAndLeavesForTheFight()
+    {
+        // Guards against an offer that can be used twice on one map, or that stays on screen in the fight.
+        BootToLevel();
+        Listen();
+        var bombs = 0;
+        Singleton<Observer>.Instance.AddObserver(ObserverKey.CREATE_RANDOM_TNT, _ => bombs++);
+        var offer = EngineObject.FindObjectOfType<Quarry.Game.World.ButtonItemTNT>()!;
+        driver.RunFor(1.2f);
+        Assert.True(offer.IsShown);
+        driver.Tap(offer);
+        Assert.True(driver.RunUntil(() => bombs > 0, 8f), "the ad never paid the bomb");
+        Assert.False(offer.IsShown);
+        (GameServices.RewardedAds as SponsorBreakAdProvider)?.Current?.Close();
+        offer.OnClick();
+        driver.RunFor(8f);
+        Assert.Equal(1, bombs);
+
+        Singleton<Observer>.Instance.Notify(ObserverKey.START_MAP);
+        Assert.True(offer.IsShown);
+        driver.Tap(FightButton);
+        Assert.True(driver.RunUntil(() => heard.Any(h => h.StartsWith("StartFightBoss", StringComparison.Ordinal)), 10f));
+        Assert.False(offer.IsShown);
+    }
+
+    [Fact]
     public void NothingHurtsTheBossBeforeTheFightStarts()
     {
         // Guards against taps or items wearing the boss down during the thirty-second wait.

@@ -105,6 +105,7 @@ public static class FightHudBuilder
             hud.bossFighterUIAnimations.Add(Slide(menus.gameObject, Vector2.zero, new Vector2(-400f, 0f)));
 
         CollectContent.BuildBar(root);
+        CollectContent.BuildTntOffer(root);
         root.gameObject.SetActive(wasActive);
     }
 
