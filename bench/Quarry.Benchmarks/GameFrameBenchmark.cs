@@ -1,3 +1,4 @@
+using Quarry.Game.World;
 using DataLoader.Runtime.Level;
 using DataLoader.Runtime.PowerUp;
 using DataLoader.Runtime.TarvelloLocalData;

@@ -38,8 +38,7 @@ public static class BombTemplates
         MapShapes.Shape(model, "Spark", ShapeKind.Sphere, new Vector3(0f, 0.57f, -0.06f), Vector3.one * 0.09f, new Color(1f, 0.85f, 0.3f, 1f));
         MapShapes.Label(root.transform, "Label", new Vector3(0f, 0.02f, 0.45f), "TNT", 0.22f, Color.white);
 
-        var data = ScriptableObject.CreateInstance<BoomData>();
-        data.data.Add(new BoomInfo { hp = 1, dmg = 0, radiusPower = BlastRadius });
+        var data = new BoomData { data = new[] { new BoomInfo(hp: 1, dmg: 0, radiusPower: BlastRadius) } };
         var bomb = root.AddComponent<BoomStateManager>();
         bomb.dataConfig = data;
         root.AddComponent<TapToTNT>();

@@ -16,7 +16,6 @@ public static class RewardPopupTemplates
 
     private static GameObject Build<T>(string title, bool nextMine) where T : ChestRewardPopup
     {
-        UiSprites.Register();
         var root = UiKit.Root(typeof(T).Name);
         UiKit.Dim(root);
         var panel = UiKit.Panel(root, new Vector2(900f, 1000f), title, out var titleText);

@@ -1,3 +1,4 @@
+using Quarry.Game.Foundation.Analytics;
 using Const;
 using Controller;
 using DataLoader.Runtime.PowerUp;

@@ -144,6 +144,9 @@ public class MinerCharacterTests : MinerWorldFixture
         Assert.False(Hint(carried));
         var cell = Quarry.Game.World.Grid.GridRoadGenerator.lstElement.Single(e => e.pointValue.x == 2 && e.pointValue.y == -1);
         Assert.True(cell.effectMerge!.activeSelf, "the cell under the carried miner lights up for the merge");
+        Assert.Equal(cell.displayHighLight, cell.meshRenderer!.color);
+        var passed = Quarry.Game.World.Grid.GridRoadGenerator.lstElement.Single(e => e.pointValue.x == 1 && e.pointValue.y == -1);
+        Assert.Equal(passed.displayDefault, passed.meshRenderer!.color);
 
         driver.Platform.SetPointer(Screen(new Vector3(2f, 0.25f, -1f)), false);
         driver.Step(2);

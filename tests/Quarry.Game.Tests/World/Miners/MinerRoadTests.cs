@@ -1,3 +1,4 @@
+using Quarry.Game.World;
 using Quarry.Engine;
 using Quarry.Game.World.Character;
 
