@@ -42,7 +42,7 @@ public static class CrateTemplates
         var root = new GameObject("Item_W_" + item);
         var box = root.AddComponent<BoxCollider>();
         box.size = Vector3.one * 0.8f;
-        var model = MapShapes.Child(root.transform, "Model", new Vector3(0f, -0.1f, 0f));
+        var model = MapShapes.Child(MapShapes.Facing(root.transform), "Model", new Vector3(0f, -0.1f, 0f));
         MapShapes.Shape(model, "Box", ShapeKind.Box, Vector3.zero, Vector3.one * 0.78f, Plank, 0.015f);
         foreach (var y in new[] { -0.36f, 0.36f })
             MapShapes.Shape(model, "Rim" + (y > 0 ? "Top" : "Low"), ShapeKind.Box, new Vector3(0f, y, 0f), new Vector3(0.8f, 0.07f, 0.8f), Edge);
@@ -83,7 +83,7 @@ public static class CrateTemplates
         var root = new GameObject("Cage_" + soldier);
         var box = root.AddComponent<BoxCollider>();
         box.size = new Vector3(0.9f, 1.1f, 0.9f);
-        var model = MapShapes.Child(root.transform, "Model", new Vector3(0f, -0.5f, 0f));
+        var model = MapShapes.Child(MapShapes.Facing(root.transform), "Model", new Vector3(0f, -0.5f, 0f));
         MapShapes.Shape(model, "Base", ShapeKind.Box, new Vector3(0f, 0.04f, 0f), new Vector3(0.9f, 0.08f, 0.9f), Bars, 0.012f);
         MapShapes.Shape(model, "Roof", ShapeKind.Box, new Vector3(0f, 1.06f, 0f), new Vector3(0.9f, 0.08f, 0.9f), Bars, 0.012f);
         for (var i = 0; i < 4; i++)

@@ -27,8 +27,9 @@ public static class CubeTemplates
     public static GameObject Build(CubeLooks.Kind kind)
     {
         var root = new GameObject(kind.Name + "_Cube");
+        // The collider fills the whole cell, so a tap between two blocks still lands on one.
         var box = root.AddComponent<BoxCollider>();
-        box.size = Vector3.one * Size;
+        box.size = Vector3.one;
         var tint = root.AddComponent<CubeLevelTint>();
         var looks = new List<GameObject>();
         for (var stage = 0; stage < 3; stage++)
@@ -63,7 +64,7 @@ public static class CubeTemplates
         }
         else
         {
-            var spots = new[] { new Vector3(-0.2f, 0.485f, 0.15f), new Vector3(0.22f, 0.1f, -0.485f), new Vector3(0.15f, 0.485f, -0.2f) };
+            var spots = new[] { new Vector3(-0.2f, 0.485f, 0.15f), new Vector3(0.22f, 0.1f, 0.485f), new Vector3(0.15f, 0.485f, -0.2f) };
             for (var i = 0; i < spots.Length; i++)
             {
                 var size = spots[i].y > 0.4f ? new Vector3(0.24f, 0.05f, 0.2f) : new Vector3(0.22f, 0.2f, 0.05f);
@@ -79,7 +80,7 @@ public static class CubeTemplates
     private static void Cracks(Transform look, int stage, float shrink)
     {
         var top = 0.49f * shrink;
-        var front = -0.49f * shrink;
+        var front = 0.49f * shrink; // the face the map camera looks at
         void Seam(string n, Vector3 at, Vector3 size, float yaw)
         {
             var s = MapShapes.Shape(look, n, ShapeKind.Box, at, size, CubeLooks.Crack);

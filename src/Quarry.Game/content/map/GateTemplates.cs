@@ -40,7 +40,7 @@ public static class GateTemplates
     {
         var root = new GameObject("Gate_1");
         Collider(root, new Vector3(1f, 1.6f, 0.6f), new Vector3(0f, Ground + 0.8f, 0f));
-        var model = MapShapes.Child(root.transform, "Model", Vector3.zero);
+        var model = MapShapes.Child(MapShapes.Facing(root.transform), "Model", Vector3.zero);
         var frame = MapShapes.Child(model, "Frame", new Vector3(0f, Ground, 0f));
         MapShapes.Shape(frame, "PostL", ShapeKind.Box, new Vector3(-0.45f, 0.8f, 0f), new Vector3(0.16f, 1.6f, 0.3f), StoneGrey, 0.015f);
         MapShapes.Shape(frame, "PostR", ShapeKind.Box, new Vector3(0.45f, 0.8f, 0f), new Vector3(0.16f, 1.6f, 0.3f), StoneGrey, 0.015f);
@@ -59,7 +59,7 @@ public static class GateTemplates
     {
         var root = new GameObject("BigGate_1");
         Collider(root, new Vector3(1f, 2.2f, 0.7f), new Vector3(0f, Ground + 1.1f, 0f));
-        var model = MapShapes.Child(root.transform, "Model", Vector3.zero);
+        var model = MapShapes.Child(MapShapes.Facing(root.transform), "Model", Vector3.zero);
         var frame = MapShapes.Child(model, "Frame", new Vector3(0f, Ground, 0f));
         MapShapes.Shape(frame, "TowerL", ShapeKind.Box, new Vector3(-0.5f, 1.1f, 0f), new Vector3(0.3f, 2.2f, 0.45f), StoneGrey, 0.015f);
         MapShapes.Shape(frame, "TowerR", ShapeKind.Box, new Vector3(0.5f, 1.1f, 0f), new Vector3(0.3f, 2.2f, 0.45f), StoneGrey, 0.015f);
@@ -81,7 +81,7 @@ public static class GateTemplates
     {
         var root = new GameObject("MapBoss_1");
         Collider(root, new Vector3(1.1f, 2f, 0.9f), new Vector3(0f, Ground + 1f, 0f));
-        var model = MapShapes.Child(root.transform, "Model", Vector3.zero);
+        var model = MapShapes.Child(MapShapes.Facing(root.transform), "Model", Vector3.zero);
         var body = MapShapes.Child(model, "Body", new Vector3(0f, Ground, 0f));
         MapShapes.Shape(body, "LegL", ShapeKind.Box, new Vector3(-0.22f, 0.3f, 0f), new Vector3(0.25f, 0.6f, 0.28f), new Color(0.35f, 0.25f, 0.18f, 1f));
         MapShapes.Shape(body, "LegR", ShapeKind.Box, new Vector3(0.22f, 0.3f, 0f), new Vector3(0.25f, 0.6f, 0.28f), new Color(0.35f, 0.25f, 0.18f, 1f));
@@ -111,7 +111,7 @@ public static class GateTemplates
     {
         var root = new GameObject("Mine_1");
         Collider(root, new Vector3(1f, 1.2f, 1f), new Vector3(0f, Ground + 0.6f, 0f));
-        var model = MapShapes.Child(root.transform, "Model", new Vector3(0f, Ground, 0f));
+        var model = MapShapes.Child(MapShapes.Facing(root.transform), "Model", new Vector3(0f, Ground, 0f));
         MapShapes.Shape(model, "Mound", ShapeKind.Sphere, new Vector3(0f, 0.35f, 0.1f), new Vector3(1.05f, 1.1f, 0.95f), new Color(0.52f, 0.46f, 0.4f, 1f), 0.015f);
         MapShapes.Shape(model, "Tunnel", ShapeKind.Box, new Vector3(0f, 0.32f, -0.36f), new Vector3(0.44f, 0.56f, 0.1f), new Color(0.08f, 0.06f, 0.05f, 1f));
         MapShapes.Shape(model, "BeamL", ShapeKind.Box, new Vector3(-0.26f, 0.33f, -0.42f), new Vector3(0.08f, 0.66f, 0.08f), Timber);

@@ -30,6 +30,20 @@ public static class MapShapes
         return r;
     }
 
+    /// <summary>
+    /// The map camera looks down the map from the house's end, toward -z: models are built facing -z and
+    /// turned by this so their fronts face the player.
+    /// </summary>
+    public static readonly Quaternion TowardCamera = Quaternion.Euler(0f, 180f, 0f);
+
+    /// <summary>A holder turned toward the camera, for a model whose own rotation an animation drives.</summary>
+    public static Transform Facing(Transform parent)
+    {
+        var t = Child(parent, "Facing", Vector3.zero);
+        t.localRotation = TowardCamera;
+        return t;
+    }
+
     public static Color Shade(Color c, float f) => new(Mathf.Clamp01(c.r * f), Mathf.Clamp01(c.g * f), Mathf.Clamp01(c.b * f), c.a);
 
     public static TextMesh Label(Transform parent, string name, Vector3 at, string text, float size, Color color)

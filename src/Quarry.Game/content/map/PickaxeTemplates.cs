@@ -30,6 +30,7 @@ public static class PickaxeTemplates
     {
         var root = new GameObject("Level_" + level);
         var pivot = MapShapes.Child(root.transform, "Swing", Vector3.zero);
+        pivot.localScale = Vector3.one * 1.5f;
         var head = Heads[(level - 1) % Heads.Length];
         MapShapes.Shape(pivot, "Handle", ShapeKind.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.09f, 0.9f, 0.09f), new Color(0.5f, 0.32f, 0.15f, 1f), 0.012f);
         var blade = MapShapes.Shape(pivot, "Head", ShapeKind.Box, new Vector3(0f, 0.9f, 0f), new Vector3(0.7f, 0.14f, 0.14f), head, 0.015f);

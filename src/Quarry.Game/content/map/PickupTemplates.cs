@@ -10,6 +10,8 @@ namespace Quarry.Game.Content;
 public static class PickupTemplates
 {
     public const string Folder = "Prefabs/Resource/";
+    /// <summary>Pickups are drawn larger than life so they read, and take a tap, from the map camera's height.</summary>
+    public const float TokenScale = 1.6f;
     public static readonly Color CashColor = new(0.35f, 0.78f, 0.3f, 1f);
     public static readonly Color GoldColor = new(1f, 0.8f, 0.2f, 1f);
     public static readonly Color GemColor = new(0.4f, 0.88f, 1f, 1f);
@@ -37,8 +39,11 @@ public static class PickupTemplates
         var root = new GameObject(name);
         var trigger = root.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
-        trigger.radius = 0.35f;
-        var token = MapShapes.Child(root.transform, "Token", Vector3.zero);
+        trigger.radius = 0.38f;
+        trigger.center = new Vector3(0f, 0.2f, 0f);
+        var holder = MapShapes.Child(root.transform, "Holder", Vector3.zero);
+        holder.localScale = Vector3.one * TokenScale;
+        var token = MapShapes.Child(holder, "Token", Vector3.zero);
         switch (type)
         {
             case CurrencyMapType.Cash:
@@ -73,7 +78,7 @@ public static class PickupTemplates
                 break;
         }
         token.gameObject.AddComponent<PickupBob>();
-        var label = MapShapes.Label(root.transform, "Amount", new Vector3(0f, 0.5f, 0f), "", 0.28f, Color.white);
+        var label = MapShapes.Label(root.transform, "Amount", new Vector3(0f, 0.75f, 0f), "", 0.4f, Color.white);
         var pickup = root.AddComponent<RubbishController>();
         pickup._currencyMapType = type;
         pickup._text = label;

@@ -21,26 +21,29 @@ public static class ResourceBarBuilder
         rt.SetParent(resource, false);
         rt.localPosition = new Vector3(0f, height, 0f);
         rt.localScale = Vector3.one / PixelsPerUnit;
-        rt.sizeDelta = new Vector2(width * PixelsPerUnit, 18f);
+        rt.sizeDelta = new Vector2(width * PixelsPerUnit, 20f);
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         go.AddComponent<Quarry.Game.Presentation.FacingFollowCamera>();
 
-        var back = Rect("Back", rt, new Vector2(width * PixelsPerUnit, 18f), Vector2.zero).gameObject.AddComponent<Image>();
+        var back = Rect("Back", rt, new Vector2(width * PixelsPerUnit, 20f), Vector2.zero).gameObject.AddComponent<Image>();
         back.color = Back;
         back.raycastTarget = false;
-        var fill = Rect("Fill", rt, new Vector2(width * PixelsPerUnit - 4f, 12f), Vector2.zero).gameObject.AddComponent<Image>();
+        var fill = Rect("Fill", rt, new Vector2(width * PixelsPerUnit - 6f, 14f), Vector2.zero).gameObject.AddComponent<Image>();
         fill.color = Fill;
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 1f;
         fill.raycastTarget = false;
 
-        var badge = Rect("Badge", rt, new Vector2(30f, 30f), new Vector2(-width * PixelsPerUnit / 2f - 12f, 0f)).gameObject.AddComponent<Image>();
+        var badge = Rect("Badge", rt, new Vector2(34f, 34f), new Vector2(-width * PixelsPerUnit / 2f - 14f, 0f)).gameObject.AddComponent<Image>();
         badge.color = BadgeColor;
         badge.raycastTarget = false;
-        var level = Text("Level", badge.transform, new Vector2(30f, 30f), Vector2.zero, 22, new Color(0.25f, 0.15f, 0.05f, 1f));
-        var time = Text("Time", rt, new Vector2(80f, 24f), new Vector2(0f, 22f), 18, Color.white);
+        var level = Text("Level", badge.transform, new Vector2(34f, 34f), Vector2.zero, 24, new Color(0.25f, 0.15f, 0.05f, 1f));
+        var time = Text("Time", rt, new Vector2(120f, 30f), new Vector2(10f, 26f), 26, Color.white);
+        var shadow = time.gameObject.AddComponent<Outline>();
+        shadow.effectColor = new Color(0f, 0f, 0f, 0.8f);
+        shadow.effectDistance = new Vector2(2f, -2f);
 
         var bar = go.AddComponent<ResourceTimeManagement>();
         bar.levelText = level;

@@ -39,8 +39,8 @@ public static class ZombieTemplates
     {
         var root = new GameObject("Zombie_" + kind.Name);
         var box = root.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.8f, 0.96f, 0.8f);
-        var model = MapShapes.Child(root.transform, "Model", new Vector3(0f, 0f, 0f));
+        box.size = Vector3.one;
+        var model = MapShapes.Child(MapShapes.Facing(root.transform), "Model", Vector3.zero);
         var body = MapShapes.Child(model, "Body", new Vector3(0f, -0.48f, 0f));
         MapShapes.Shape(body, "LegL", ShapeKind.Box, new Vector3(-0.1f, 0.15f, 0f), new Vector3(0.13f, 0.3f, 0.15f), Trousers);
         MapShapes.Shape(body, "LegR", ShapeKind.Box, new Vector3(0.1f, 0.15f, 0.02f), new Vector3(0.13f, 0.3f, 0.15f), Trousers);
@@ -72,7 +72,7 @@ public static class ZombieTemplates
 
     private static void Loot(Transform body, Kind kind)
     {
-        var pack = MapShapes.Child(body, "Loot", new Vector3(0f, 0.6f, 0.2f));
+        var pack = MapShapes.Child(body, "Loot", new Vector3(0.12f, 0.95f, 0.2f));
         switch (kind.Type)
         {
             case ZombieType.ZombieGem:

@@ -30,7 +30,7 @@ public static class MinerLooks
     private static readonly Color[] HelmetColors =
     {
         Hex(0xF5CF2E), Hex(0xF5CF2E), Hex(0xF5CF2E), Hex(0xF39A1E), Hex(0xF39A1E), Hex(0xF39A1E), Hex(0xE2412F),
-        Hex(0xE2412F), Hex(0xE2412F), Hex(0xC9D1D9), Hex(0xC9D1D9), Hex(0xC9D1D9), Hex(0xFFD24A), Hex(0xFFD24A),
+        Hex(0xE2412F), Hex(0xE2412F), Hex(0xC9D1D9), Hex(0xC9D1D9), Hex(0xC9D1D9), Hex(0x6A2FB8), Hex(0x23232E),
     };
 
     private static readonly Color[] PickHeads =

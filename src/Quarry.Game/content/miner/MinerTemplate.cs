@@ -15,7 +15,7 @@ public static class MinerTemplate
 {
     public const string Path = "Prefabs/Character/Miner";
     public const string PickaxePath = "Miner/Pickaxe";
-    public const float LabelHeight = 1.35f;
+    public const float LabelHeight = 1.7f;
 
     private static readonly Color Eye = new(0.1f, 0.08f, 0.08f, 1f);
     private static readonly Color Outline = new(0.12f, 0.08f, 0.05f, 0.9f);
@@ -37,6 +37,16 @@ public static class MinerTemplate
         rig.gameObject.AddComponent<WeaponeDecorator>();
 
         var label = Child(root.transform, "Level", new Vector3(0f, LabelHeight, 0f));
+        // A dark copy just behind and below the number keeps it readable over any helmet or rock.
+        var shadow = Child(label, "Shadow", new Vector3(0.025f, -0.025f, 0.01f));
+        var shade = shadow.gameObject.AddComponent<TextMesh>();
+        shade.text = "1";
+        shade.fontSize = 10;
+        shade.characterSize = 0.38f;
+        shade.bold = true;
+        shade.color = new Color(0.1f, 0.07f, 0.05f, 0.9f);
+        shade.billboard = true;
+        shade.sortingOrder = -1;
         var text = label.gameObject.AddComponent<TextMesh>();
         text.text = "1";
         text.fontSize = 10;
@@ -59,15 +69,21 @@ public static class MinerTemplate
         Shape(flash, "Glow", ShapeKind.Sphere, Vector3.zero, Vector3.one * 1.1f, new Color(1f, 0.95f, 0.55f, 0.35f));
         flash.gameObject.SetActive(false);
 
+        // Where the pick meets the rock: the level's dig effect ("Dig" in the miner table) bursts here on each hit.
+        var dig = Child(root.transform, "DigFx", new Vector3(0f, 0.15f, 0.5f));
+        dig.gameObject.AddComponent<CharacterEffect>().effectName = "Dig";
+
         var state = root.AddComponent<CharaterStateManager>();
         state.charactersDecorator = root.AddComponent<CharactersDecorator>();
         state.animator = root.AddComponent<EnumObjectAnimation>();
         state.txtLevel = text;
+        state.txtLevelShadow = shade;
         state.warningObj = warning.gameObject;
         state.fbxMerger = flash.gameObject;
         var drag = root.AddComponent<DragDropObject>();
         drag.hintMerge = hint.gameObject;
         root.AddComponent<MinerOfflineDmgController>().characterStateManager = state;
+        root.AddComponent<SpeedPowerUpController>();
         return root;
     }
 
@@ -93,7 +109,7 @@ public static class MinerTemplate
         Shape(head, MinerLooks.Brim, ShapeKind.Cylinder, new Vector3(0f, 0.2f, 0.02f), new Vector3(0.35f, 0.025f, 0.37f), Color.white);
         var lamp = Shape(head, MinerLooks.Lamp, ShapeKind.Cylinder, new Vector3(0f, 0.24f, 0.15f), new Vector3(0.08f, 0.035f, 0.08f), Color.white);
         lamp.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        Shape(head, MinerLooks.Crown, ShapeKind.Cone, new Vector3(0f, 0.36f, 0f), new Vector3(0.17f, 0.13f, 0.17f), Color.white, outline: true);
+        Shape(head, MinerLooks.Crown, ShapeKind.Cone, new Vector3(0f, 0.37f, 0f), new Vector3(0.22f, 0.17f, 0.22f), Color.white, outline: true);
 
         var armL = Child(torso, "ArmL", MinerRig.ArmLRest);
         Shape(armL, MinerLooks.ArmL, ShapeKind.Capsule, new Vector3(0f, -0.11f, 0f), new Vector3(0.09f, 0.25f, 0.09f), Color.white);

@@ -6,7 +6,8 @@ namespace Quarry.Game.Content;
 
 /// <summary>
 /// The game scene's miner side: the roster with the zone its miners stand in, and the main house with its
-/// row of spawn slots in front of the map's first row, where bought boxes land.
+/// row of spawn slots on the grid's front row (free ground before the map), where bought boxes land. Being
+/// on the grid, two fresh miners can be merged where they stand before either is placed.
 /// </summary>
 public static class MinerWorldBuilder
 {
@@ -15,6 +16,8 @@ public static class MinerWorldBuilder
     public static readonly int[] SlotOrder = { -3, -2, -4, -1, -5, 0 };
     /// <summary>Slots stand on whole cells so a miner made from a box, and sent home by a drop, lands exactly there.</summary>
     public static readonly Vector3 HousePosition = new(5f, 0f, 1f);
+    /// <summary>The slots' row, one cell in front of the house: the grid's front row.</summary>
+    public const float SlotRowOffset = -1f;
 
     private static readonly Color Pad = new(0.93f, 0.86f, 0.62f, 0.55f);
 
@@ -41,10 +44,10 @@ public static class MinerWorldBuilder
         {
             var slot = new GameObject("Slot" + i);
             slot.transform.SetParent(slotsGo.transform, false);
-            slot.transform.localPosition = new Vector3(SlotOrder[i], 0f, 0f);
+            slot.transform.localPosition = new Vector3(SlotOrder[i], 0f, SlotRowOffset);
             var pad = new GameObject("Pad");
             pad.transform.SetParent(slotsGo.transform, false);
-            pad.transform.localPosition = new Vector3(SlotOrder[i], 0.005f, 0f);
+            pad.transform.localPosition = new Vector3(SlotOrder[i], 0.005f, SlotRowOffset);
             var r = pad.AddComponent<ShapeRenderer>();
             r.shape = ShapeKind.Box;
             r.size = new Vector3(0.86f, 0.01f, 0.86f);

@@ -1,5 +1,6 @@
 using Quarry.Engine;
 using Quarry.Game.Progression.Mystery;
+using Quarry.Game.World;
 
 namespace Quarry.Game.Content;
 
@@ -39,6 +40,8 @@ public static class MysteryBoxTemplate
         text.bold = true;
         text.billboard = true;
         text.color = Color.white;
+        // The box's own target marks the grid square it stands on as taken (a target of the Mystery kind).
+        root.AddComponent<TargetObject>().type = TargetType.Mystery;
         root.AddComponent<MysteryBoxController>();
         return root;
     }

@@ -1,6 +1,8 @@
 using Quarry.Engine;
 using Quarry.Game.Content;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The game scene: camera, light, the in-level interface and the mining world.</summary>
 public static class PrototypeSceneBuilder
 {

@@ -3,6 +3,8 @@ using Quarry.Game.Presentation;
 using Quarry.Game.Progression;
 using UI.Presenter.GamePlay;
 
+namespace Quarry.Game.Content;
+
 /// <summary>
 /// The game HUD under a screen canvas laid out for 1080×1920: currency read-outs, the level caption, the
 /// miner count, the settings button, the four menu buttons (usable and locked looks) and the slide parts.
@@ -16,8 +18,6 @@ public static class HudBuilder
 
     public static GamePlayPresenter Build(Transform canvas)
     {
-        UiSprites.Register();
-        PopupTemplates.Register();
         var root = SceneUi.Stretch("Hud", canvas);
         // Built inactive so the presenters wake up with every field already in place.
         root.gameObject.SetActive(false);

@@ -7,6 +7,9 @@ using Quarry.Engine;
 using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Sound;
 using Quarry.Game.Progression.House;
+using Quarry.Game.World;
+using Quarry.Game.World.Drag;
+using Quarry.Game.World.Grid;
 
 namespace Quarry.Game.Progression.Mystery;
 
@@ -36,6 +39,8 @@ public class MysteryBoxController : Behaviour, ITapable
         _data = data;
         var p = transform.position;
         transform.TweenMove(new Vector3(p.x, 0f, p.z), duration).SetEase(Ease.OutBounce).OnComplete(Landed).SetTarget(this);
+        // The square below is taken from the moment the box starts to fall, so no miner is dropped under it.
+        Occupy(true);
     }
 
     private void Landed()
@@ -51,6 +56,20 @@ public class MysteryBoxController : Behaviour, ITapable
         if (appearEffect is not null) Instantiate(appearEffect, transform);
     }
 
+    // A box standing on a grid square takes it: no miner may be dropped there until the box is opened.
+    private void Occupy(bool taken)
+    {
+        var target = GetComponent<TargetObject>();
+        if (target is null) return;
+        var p = DragDrop.GridPoint(transform.position);
+        foreach (var e in GridRoadGenerator.lstElement)
+        {
+            if (e is null || e.IsDestroyed || !e.IsObjectSelfNotCheck(p)) continue;
+            if (taken && (e.objectChild is null || e.objectChild.IsDestroyed)) e.SetTarget(target);
+            else if (!taken && ReferenceEquals(e.objectChild, target)) e.SetTarget(null);
+        }
+    }
+
     public void TapToObject(GameObject target, Vector3 hitPosition) => Open();
 
     /// <summary>Opens the box: its content comes out and the box and its saved record are gone.</summary>
@@ -58,6 +77,7 @@ public class MysteryBoxController : Behaviour, ITapable
     {
         if (opened || _data is null) return;
         opened = true;
+        Occupy(false);
         Play(SoundOpen);
         var slot = transform.parent;
         transform.SetParent(null, true);

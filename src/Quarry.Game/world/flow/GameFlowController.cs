@@ -1,3 +1,4 @@
+using Quarry.Game.Foundation.Analytics;
 using Controller;
 using Controller.GameFlow;
 using Cooldown;

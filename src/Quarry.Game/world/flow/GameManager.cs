@@ -1,3 +1,5 @@
+using Quarry.Game.World;
+using Quarry.Game.Foundation.Analytics;
 using System.Collections;
 using Quarry.Game.Progression;
 using Const;

@@ -1,3 +1,4 @@
+using Quarry.Game.Foundation.Analytics;
 using System.Collections;
 using Camera_Module;
 using Const;

@@ -32,9 +32,12 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
     public CharacterData? characterData;
     public EnumObjectAnimation? animator;
     public TextMesh? txtLevel;
+    /// <summary>The label's dark copy, when the template gives it one.</summary>
+    public TextMesh? txtLevelShadow;
     public GameObject? warningObj;
     public GameObject? fbxMerger;
 
+    [NonCloned] public SpeedPowerUpController? _speedPowerUpController;
     [NonCloned] public CharacterInformation? dataSave;
     [NonCloned] public ObjectStateBase? objectAppear, objectAttack, objectEnd, objectFillItems, objectWin, objectDrag, objectUpgrade, objectBossAppear;
     [NonCloned] private ObjectData? currentData;
@@ -69,6 +72,7 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
         characterData ??= Resources.Load<CharacterData>(MinerDataPath);
         if (dataSave is null) { Debug.LogError($"{name}: no miner record to start from."); return; }
         ShowLevel();
+        _speedPowerUpController ??= GetComponent<SpeedPowerUpController>();
         objectAppear = new ObjectAppear();
         objectAttack = new ObjectAttack();
         objectEnd = new ObjectStateEnd();
@@ -240,6 +244,7 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
         Debug.Log("switch level : " + dataSave.level);
         if (currentData is null) return;
         charactersDecorator?.OnSend(currentData.resources);
+        _speedPowerUpController?.Initalize();
         var abilities = GetComponent<AbilityManager>();
         if (abilities is not null) abilities.OnClear();
         else abilities = gameObject.AddComponent<AbilityManager>();
@@ -319,6 +324,9 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
 
     private void ShowLevel()
     {
-        if (txtLevel is not null && dataSave is not null) txtLevel.text = dataSave.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (dataSave is null) return;
+        var text = dataSave.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtLevel is not null) txtLevel.text = text;
+        if (txtLevelShadow is not null) txtLevelShadow.text = text;
     }
 }

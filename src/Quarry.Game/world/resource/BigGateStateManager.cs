@@ -1,3 +1,4 @@
+using Quarry.Game.Foundation.Analytics;
 using Camera_Module;
 using Const;
 using DataLoader.Runtime.PowerUp;

@@ -1,3 +1,4 @@
+using Quarry.Game.World;
 using DataLoader.Runtime.Resource;
 using Quarry.Engine;
 using Quarry.Game.Presentation;

@@ -1,3 +1,4 @@
+using Quarry.Game.Foundation.Analytics;
 using Camera_Module;
 using DataLoader.Runtime.PowerUp;
 using DataLoader.Runtime.Resource;

@@ -204,12 +204,33 @@ public class ResourceStateManager : Behaviour, ITarget
         }
     }
 
+    public const float PunchScale = 1.2f;
+    public const float PunchUp = 0.05f;
+    public const float PunchDown = 0.01f;
+    [NonCloned] private Tweener<float>? punch;
+
+    /// <summary>
+    /// The hit reaction: up to 1.2 in 0.05 s (InBounce), back to 1 in 0.01 s. One kept tween is replayed for
+    /// every hit, so a resource under many miners allocates nothing per swing.
+    /// </summary>
     public virtual void AnimTakeDmg(float dmg)
     {
-        transform.TweenScale(1.2f, 0.05f).SetEase(Ease.InBounce).OnComplete(() =>
+        if (punch is null || !punch.IsActive)
         {
-            if (!transform.IsDestroyed) transform.TweenScale(1f, 0.01f);
-        });
+            punch = Tween.Float(0f, PunchUp + PunchDown, PunchUp + PunchDown, PunchAt)
+                .SetEase(Ease.Linear).SetAutoKill(false).SetTarget(transform);
+            return;
+        }
+        punch.Restart(false);
+    }
+
+    private void PunchAt(float t)
+    {
+        if (transform.IsDestroyed) return;
+        var s = t < PunchUp
+            ? 1f + (PunchScale - 1f) * EaseFunctions.Evaluate(Ease.InBounce, t / PunchUp)
+            : PunchScale + (1f - PunchScale) * Mathf.Clamp01((t - PunchUp) / PunchDown);
+        transform.localScale = new Vector3(s, s, s);
     }
 
     // ---- attackers ----

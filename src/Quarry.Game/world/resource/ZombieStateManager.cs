@@ -1,3 +1,4 @@
+using Quarry.Game.World;
 using Controller.Mission;
 using DataLoader.Runtime.PowerUp;
 using DataLoader.Runtime.Resource;

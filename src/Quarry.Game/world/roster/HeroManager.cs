@@ -1,3 +1,4 @@
+using Quarry.Game.Foundation.Analytics;
 using Const;
 using Controller;
 using DataLoader.Runtime.PowerUp;
@@ -105,6 +106,9 @@ public class HeroManager : Behaviour
             CreateMysteryBox(saved.mysteryBoxData, slot);
         }
         BuyMinerButton.Unlock();
+        // The live event reports that its own copy of the map has come back.
+        if (GameData.Instance is { } data && data.IsOnEvent())
+            FireBaseAnalytics.LogEventParams(EventAnalytics.EVENT_LOAD_SCUCCESS + "_" + data.specialEvent, new Parameter("event_name", data.specialEvent));
     }
 
     /// <summary>A miner box was opened: a new miner of the box's level stands where the box stood.</summary>

@@ -1,3 +1,4 @@
+using Quarry.Game.Foundation.Analytics;
 using Quarry.Engine;
 using Quarry.Game.Foundation;
 using Quarry.Game.World;

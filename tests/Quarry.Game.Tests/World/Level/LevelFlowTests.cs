@@ -1,3 +1,4 @@
+using Quarry.Game.World;
 using Const;
 using Cooldown;
 using DataLoader.Runtime.Level;

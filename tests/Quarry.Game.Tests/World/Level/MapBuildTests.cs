@@ -45,9 +45,8 @@ public class MapBuildTests : LevelFixture
     private void BootWithMap(params string[][] rows)
     {
         driver.Boot(Model.SCENE_LOADING);
-        var map = new MapData { name = "Map_1_Test" };
-        foreach (var r in rows) map.map.Add(new RowData(r.ToList()));
-        SceneSingleton<DataConfigLoader>.Instance!.mapConfigDict[1] = new List<MapData> { map };
+        var map = new MapData { name = "Map_1_Test", map = rows.Select(r => new RowData(r.ToList())).ToList() };
+        SceneSingleton<DataConfigLoader>.Instance!.SetMapGroup(1, new List<MapData> { map });
         Assert.True(driver.RunUntil(() => startMaps > 0, 8f), "the map never reported it had landed");
         driver.RunFor(0.3f);
     }
@@ -122,7 +121,7 @@ public class MapBuildTests : LevelFixture
     {
         // Guards the missing map: the loader names the level, and the level still starts.
         driver.Boot(Model.SCENE_LOADING);
-        SceneSingleton<DataConfigLoader>.Instance!.mapConfigDict[1] = new List<MapData>();
+        SceneSingleton<DataConfigLoader>.Instance!.SetMapGroup(1, new List<MapData>());
         Assert.True(driver.RunUntil(() => startMaps > 0, 8f));
         Assert.Contains(driver.Log.Errors, e => e.Contains("Cannot load map data for level 1 with sub level 1", StringComparison.Ordinal));
     }

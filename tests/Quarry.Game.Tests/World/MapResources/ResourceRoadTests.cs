@@ -37,7 +37,7 @@ public class ResourceRoadTests : ResourceFixture
         Assert.Equal(3f, pickup.price);
         Assert.Single(MapState.currencyObjectDatas);
 
-        driver.TapWorld(pickup.transform.position);
+        driver.TapWorld(pickup.transform.position + new Vector3(0f, 0.4f, 0f));
         driver.RunFor(1f);
         Assert.Equal(startMoney + 3f, Money);
         Assert.Empty(MapState.currencyObjectDatas);

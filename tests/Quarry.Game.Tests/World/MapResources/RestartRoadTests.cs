@@ -58,9 +58,9 @@ public class RestartRoadTests : ResourceFixture
         Assert.Equal(pickupAt.z, again.transform.position.z, 3);
         Assert.Equal(pickup.price, again.price);
         var before = Money;
-        LookDownAt(MainCamera.transform, again.transform.position);
-        driver.TapWorld(again.transform.position);
-        driver.TapWorld(again.transform.position);
+        LookDownAt(MainCamera.transform, again.transform.position + new Vector3(0f, 0.4f, 0f));
+        driver.TapWorld(again.transform.position + new Vector3(0f, 0.4f, 0f));
+        driver.TapWorld(again.transform.position + new Vector3(0f, 0.4f, 0f));
         driver.RunFor(1f);
         Assert.Equal(before + again.price, Money);
         Assert.Empty(MapState.currencyObjectDatas);

@@ -1,5 +1,7 @@
 using Controller;
 using Controller.Mission;
+using ResourceStateMachine;
+using UI.Popup;
 using Quarry.Engine;
 using Quarry.Game.Foundation;
 using Quarry.Game.Progression.Mystery;
@@ -34,7 +36,7 @@ public class GameSceneMinerRoadTests : IDisposable
     }
 
     [Fact]
-    public void FromAFreshProfileEarnBuyTwoOpenMergeAndTheCubeBesideTheMergedMinerTakesMorePerTick()
+    public void FromAFreshProfileEarnBuyTwoOpenMergeThemAndTheCubeTheMergedMinerIsPlacedBesideTakesItsDamagePerTick()
     {
         // Guards the miners' road in the shipped scene: earning, buying, opening, merging and the mining tick.
         driver.Boot(Model.SCENE_LOADING);
@@ -54,10 +56,9 @@ public class GameSceneMinerRoadTests : IDisposable
 
         // Buy two miners through the HUD button and open their boxes.
         var buy = EngineObject.FindObjectOfType<BuyMinerButton>()!;
-        var rt = (RectTransform)buy.buyButton!.transform;
-        driver.Tap(new Vector2(rt.position.x, rt.position.y));
+        driver.Tap(buy.buyButton!);
         driver.RunFor(0.4f);
-        driver.Tap(new Vector2(rt.position.x, rt.position.y));
+        driver.Tap(buy.buyButton!);
         driver.RunFor(0.8f);
         var boxes = EngineObject.FindObjectsOfType<MysteryBoxController>().Where(b => !b.IsDestroyed).ToList();
         Assert.Equal(2, boxes.Count);
@@ -66,22 +67,91 @@ public class GameSceneMinerRoadTests : IDisposable
         var miners = Miners();
         Assert.Equal(2, miners.Count);
 
-        // The first goes in front of the cube at (2, -2); the second onto the first.
-        var spot = new Vector3(2f, 0.25f, -1f);
-        driver.Drag(Screen(miners[0].transform.position + new Vector3(0f, 0.45f, 0f)), Screen(spot), 0.4f);
-        driver.RunFor(0.3f);
-        Assert.Equal(ObjectState.Attack, miners[0].CurrentTypeState);
-        var target = CubeAt(2, -2);
-        var levelOne = target.GetDamage();
-        Assert.True(levelOne > 0f);
-        driver.Drag(Screen(miners[1].transform.position + new Vector3(0f, 0.45f, 0f)), Screen(spot), 0.4f);
+        // Merge them where they stand, on their slots; then the level-2 miner goes in front of the cube at (2, -2).
+        var keeper = miners[0];
+        driver.Drag(Screen(miners[1].transform.position + new Vector3(0f, 0.45f, 0f)), Screen(keeper.transform.position + new Vector3(0f, 0.25f, 0f)), 0.4f);
         driver.RunFor(2f);
-
         var merged = Assert.Single(Miners());
+        Assert.Same(keeper, merged);
         Assert.Equal(2, merged.GetCharacterLevel());
+        var target = CubeAt(2, -2);
+        Assert.Equal(0f, target.GetDamage());
+        driver.Drag(Screen(merged.transform.position + new Vector3(0f, 0.45f, 0f)), Screen(new Vector3(2f, 0.25f, -1f)), 0.4f);
+        driver.RunFor(0.3f);
+
         Assert.Equal(ObjectState.Attack, merged.CurrentTypeState);
         Assert.Equal((2, -1), (DragDrop.GridPoint(merged.transform.position).x, DragDrop.GridPoint(merged.transform.position).y));
-        Assert.True(target.GetDamage() > levelOne);
-        Assert.Equal(2, Assert.Single(data.MinerInformationLocalData.GetData().minersActive).level);
+        var damage = Quarry.Game.Foundation.Config.Data.Instance!.ObjectLevelReader;
+        Assert.Equal(damage.GetMinerDamageData(2).hp, target.GetDamage(), 3);
+        Assert.True(target.GetDamage() > damage.GetMinerDamageData(1).hp);
+        var saved = Assert.Single(data.MinerInformationLocalData.GetData().minersActive);
+        Assert.Equal(2, saved.level);
+        Assert.Equal(new Vector3(2f, 0f, -1f), saved.position!.GetVector3());
+    }
+
+    /// <summary>Boots level 1 and has the roster bring back one saved miner at a grid point.</summary>
+    private CharaterStateManager BootWithMiner(int x, int z, int level)
+    {
+        driver.Boot(Model.SCENE_LOADING);
+        Assert.True(driver.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE, 5f));
+        driver.RunFor(4f);
+        var store = GameData.Instance!.MinerInformationLocalData;
+        var records = store.GetData();
+        records.minersActive.Add(new DataLoader.Runtime.PowerUp.MinerInformation { id = "seeded", level = level, position = new DataLoader.Runtime.PowerUp.SerializableVector3(x, 0f, z) });
+        store.Save(records);
+        var roster = HeroCreate.Instance!;
+        roster.StartCoroutine(roster.Initialize());
+        driver.RunFor(0.5f);
+        return Assert.Single(Miners());
+    }
+
+    [Fact]
+    public void AMinerDigsItsColumnUpToTheGateMinesItIntoAClaimAndTheClaimOpensTheNextRows()
+    {
+        // Guards the miners' way through a checkpoint: cubes, then the gate as an ordinary neighbour, then its claim.
+        var miner = BootWithMiner(3, -1, 14);
+        var beyond = GridRoadGenerator.lstElement.First(e => e.pointValue.x == 0 && e.pointValue.y == -6);
+        Assert.True(beyond.lockGrid, "the rows past the first gate start locked");
+        miner.RefreshState();
+        for (var z = -2; z >= -4; z--)
+        {
+            var cube = CubeAt(3, z);
+            Assert.True(driver.RunUntil(() => !cube.gameObject.activeSelf, 10f), $"the cube at z {z} breaks");
+            driver.RunFor(0.5f);
+            driver.Drag(Screen(miner.transform.position + new Vector3(0f, 0.45f, 0f)), Screen(new Vector3(3f, 0.25f, z)), 0.4f);
+            driver.RunFor(0.3f);
+            Assert.Equal((3, z), (DragDrop.GridPoint(miner.transform.position).x, DragDrop.GridPoint(miner.transform.position).y));
+        }
+        var gate = EngineObject.FindObjectsOfType<GateStateManager>().First(g => Mathf.Approximately(g.transform.position.z, -5f));
+        Assert.Same(gate.transform, miner.targetFinding!.transform);
+        Assert.True(driver.RunUntil(() => gate.claimObject!.activeSelf, 10f), "the gate is mined into a claim");
+
+        driver.Tap(gate.claimButton!);
+        driver.RunFor(0.6f);
+        driver.Tap(EngineObject.FindObjectOfType<FrontierRewardPopup>()!.claimButton!);
+        driver.RunFor(0.6f);
+        Assert.True(gate.IsClaimed);
+        Assert.False(beyond.lockGrid, "the claim opens the rows up to the next gate");
+    }
+
+    [Fact]
+    public void EachPickaxeSwingSpeedsEveryMinerUpForThatSwingOnly()
+    {
+        // Guards the swing's boost: double speed for the swing's length, not stretched by taps within it, then back.
+        var miner = BootWithMiner(2, -1, 3);
+        miner.RefreshState();
+        driver.RunFor(0.5f);
+        var animator = miner.GetComponentInChildren<Animator>()!;
+        var rest = animator.GetFloat(SpeedPowerUpController.SPEED_KEY);
+        Assert.True(rest > 0f);
+
+        var swing = EngineObject.FindObjectOfType<Controller.Tap.PickaxeEffect>()!.time;
+        var cube = CubeAt(4, -2);
+        driver.TapWorld(cube.transform.position + new Vector3(0f, 0.48f, 0f));
+        Assert.Equal(2f * rest, animator.GetFloat(SpeedPowerUpController.SPEED_KEY), 3);
+        driver.RunFor(swing * 0.5f);
+        driver.TapWorld(cube.transform.position + new Vector3(0f, 0.48f, 0f));
+        driver.RunFor(swing * 0.5f + 0.1f);
+        Assert.Equal(rest, animator.GetFloat(SpeedPowerUpController.SPEED_KEY), 3);
     }
 }

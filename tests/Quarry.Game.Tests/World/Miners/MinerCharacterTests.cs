@@ -33,6 +33,14 @@ public class MinerCharacterTests : MinerWorldFixture
         var miner = Digging(2, level);
         Assert.Equal(ObjectState.Attack, miner.CurrentTypeState);
         Assert.Equal(clip, Clip(miner));
+
+        // The swing's hit stamps the miner's record and bursts its dig effect; the damage stays the resource's tick.
+        Assert.True(driver.RunUntil(() => miner.GetCharacterInformation()!.LastTimeMining != 0, 3f));
+        var dust = miner.transform.Find("DigFx")!.GetComponentInChildren<ParticleSystem>(true);
+        Assert.NotNull(dust);
+        Assert.True(dust!.isPlaying);
+        var saved = Records.MinerInformationLocalData.GetData().minersActive.Single();
+        Assert.Equal(miner.GetCharacterInformation()!.LastTimeMining, saved.lastMiningTime);
     }
 
     [Fact]
@@ -136,6 +144,9 @@ public class MinerCharacterTests : MinerWorldFixture
         Assert.False(Hint(carried));
         var cell = Quarry.Game.World.Grid.GridRoadGenerator.lstElement.Single(e => e.pointValue.x == 2 && e.pointValue.y == -1);
         Assert.True(cell.effectMerge!.activeSelf, "the cell under the carried miner lights up for the merge");
+        Assert.Equal(cell.displayHighLight, cell.meshRenderer!.color);
+        var passed = Quarry.Game.World.Grid.GridRoadGenerator.lstElement.Single(e => e.pointValue.x == 1 && e.pointValue.y == -1);
+        Assert.Equal(passed.displayDefault, passed.meshRenderer!.color);
 
         driver.Platform.SetPointer(Screen(new Vector3(2f, 0.25f, -1f)), false);
         driver.Step(2);

@@ -1,3 +1,4 @@
+using Quarry.Game.World;
 using Quarry.Engine;
 using Quarry.Game.World.Character;
 
@@ -71,13 +72,20 @@ public class MinerRoadTests : MinerWorldFixture
         DragMiner(miner, new Vector3(2f, 0f, TargetRowZ));
         Assert.Equal((2, -2, 1), At(miner));
 
-        // From there out past the grid's side, over no other free cell on the way... it lands back on its cell.
+        // A fresh miner carried onto the box still waiting beside it, or off the grid's end, goes home.
         TapBuy();
-        OpenBoxes();
-        var fromSlot = Miners().Single(m => !ReferenceEquals(m, miner));
-        var home = At(fromSlot);
-        DragMiner(fromSlot, new Vector3(home.x + 4f, 0f, home.z + 1f));
-        Assert.Equal(home, At(fromSlot));
+        driver.RunFor(0.4f);
+        TapBuy();
+        driver.RunFor(0.7f);
+        var boxes = Boxes();
+        driver.TapWorld(boxes[0].transform.position + new Vector3(0f, 0.35f, 0f));
+        driver.RunFor(0.5f);
+        var fromBox = Miners().Single(m => !ReferenceEquals(m, miner));
+        var home = At(fromBox);
+        DragMiner(fromBox, boxes[1].transform.position);
+        Assert.Equal(home, At(fromBox));
+        DragMiner(fromBox, new Vector3(home.x, 0f, home.z + 2f));
+        Assert.Equal(home, At(fromBox));
     }
 
     public static TheoryData<int, int, int, int> TopLevelDrops => new()

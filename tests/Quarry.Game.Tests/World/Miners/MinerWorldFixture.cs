@@ -164,11 +164,7 @@ public abstract class MinerWorldFixture : IDisposable
     }
 
     /// <summary>Presses the buy button through the interface, at its centre on screen.</summary>
-    protected void TapBuy()
-    {
-        var rt = (RectTransform)BuyButton.buyButton!.transform;
-        driver.Tap(new Vector2(rt.position.x, rt.position.y));
-    }
+    protected void TapBuy() => driver.Tap(BuyButton.buyButton!);
 
     /// <summary>Taps every landed box, one after another.</summary>
     protected void OpenBoxes()

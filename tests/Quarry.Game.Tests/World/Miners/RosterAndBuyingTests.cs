@@ -75,13 +75,13 @@ public class RosterAndBuyingTests : MinerWorldFixture
         var map = Records.MapStateLocalData;
         var state = map.GetData();
         state.mysteryBoxDatas.Add(new MysteryBoxSaveData { mysteryBoxData = new MysteryBoxData { value = 1 }, position = new SerializableVector3(40f, 0f, 0f) });
-        state.mysteryBoxDatas.Add(new MysteryBoxSaveData { mysteryBoxData = new MysteryBoxData { value = 2 }, position = new SerializableVector3(-2f, 0f, 0f) });
+        state.mysteryBoxDatas.Add(new MysteryBoxSaveData { mysteryBoxData = new MysteryBoxData { value = 2 }, position = new SerializableVector3(-2f, 0f, -1f) });
         map.Save(state);
         BuyMinerButton.isLock = true;
         Restore();
         Assert.Contains(driver.Log.Errors, e => e.StartsWith(HeroManager.NoSlotMessage, StringComparison.Ordinal) && e.Contains("40"));
         var box = Boxes().Single();
-        Assert.Equal(new Vector3(-2f, 0f, 0f), box.transform.parent!.localPosition);
+        Assert.Equal(new Vector3(-2f, 0f, -1f), box.transform.parent!.localPosition);
         Assert.False(BuyMinerButton.isLock);
         Assert.True(BuyButton.buyButton!.interactable, "the button is worked out again once the restore is done");
         Assert.Equal(2, map.GetMysteryBoxSaveDatas().Count);

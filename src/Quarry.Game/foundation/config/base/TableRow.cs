@@ -1,6 +1,8 @@
 using System.Globalization;
+using DataLoader.Runtime;
+using Quarry.Engine;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Typed access to the cells of one data row. Every number is read with the invariant culture, so a
@@ -73,7 +75,7 @@ public readonly struct TableRow
         foreach (var part in s.Split(','))
         {
             if (!int.TryParse(part.AsSpan().Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
-                throw Fail(cell, $"has \"{part}\", which is not a whole number");
+                throw Fail(cell, $"has \"{LogText.Escape(part)}\", which is not a whole number");
             result.Add(v);
         }
         return result;
@@ -81,7 +83,7 @@ public readonly struct TableRow
 
     public TableLoadException Fail(int cell, string problem)
     {
-        var value = Has(cell) ? $" (\"{cells[cell]}\")" : string.Empty;
+        var value = Has(cell) ? $" (\"{LogText.Escape(cells[cell])}\")" : string.Empty;
         return new TableLoadException(Table,
             $"Table \"{Table}\", data row {Index} (line {Index + 2}), cell {cell}{value} {problem}.");
     }
