@@ -89,6 +89,26 @@ public class LevelFlowTests : LevelFixture
     private static int ClaimStateCount() => ResourceStateMachine.ClaimStateManager.checkpointCount;
 
     [Fact]
+    public void ALostLevelShowsItsPopupForTwoSecondsAndCountsAnAttempt()
+    {
+        // Guards the lost level: its popup names the mines, closes itself, and the next loss is heard again.
+        BootToLevel();
+        var attempts = Records.AttemptLocalData.GetData();
+        Publish(GameFlowKey.Lose);
+        driver.Step(2);
+        var popup = EngineObject.FindObjectOfType<MinePopup>();
+        Assert.NotNull(popup);
+        Assert.True(popup!.gameObject.activeInHierarchy);
+        Assert.Equal(("2", "1"), (popup.titleLevelText!.text, popup.contentLevelText!.text));
+        Assert.Equal(attempts + 1, Records.AttemptLocalData.GetData());
+        driver.RunFor(2.6f);
+        Assert.False(popup.gameObject.activeInHierarchy);
+        Publish(GameFlowKey.Lose);
+        Assert.Equal(attempts + 2, Records.AttemptLocalData.GetData());
+        Assert.Empty(driver.Log.Errors);
+    }
+
+    [Fact]
     public void ALevelEndsOnceAndTheLastLevelIsPlayedAgain()
     {
         // Guards the win reset: a second "Win" before the reload does nothing more, and a won level 10
