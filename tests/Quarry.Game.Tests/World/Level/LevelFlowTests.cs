@@ -109,6 +109,22 @@ public class LevelFlowTests : LevelFixture
     }
 
     [Fact]
+    public void PlayTimeCountsOnceAndALostFightIsNoWin()
+    {
+        // Guards the level analytics: one play-time counter per level, and only a won end is reported as a win.
+        BootToLevel();
+        driver.RunFor(3f);
+        Assert.InRange(Quarry.Game.Foundation.Analytics.GlobalData.timeSpentPlay, 2f, 3f);
+        Publish(ObserverKey.END_LEVEL, false);
+        driver.RunFor(2f);
+        Assert.InRange(Quarry.Game.Foundation.Analytics.GlobalData.timeSpentPlay, 4f, 5f);
+        Assert.DoesNotContain(analytics.Records, r => r.Name.StartsWith("level_win", StringComparison.Ordinal));
+        Publish(ObserverKey.END_LEVEL);
+        Publish(ObserverKey.END_LEVEL);
+        Assert.Single(analytics.Records, r => r.Kind == "event" && r.Name == "level_win_1");
+    }
+
+    [Fact]
     public void ALevelEndsOnceAndTheLastLevelIsPlayedAgain()
     {
         // Guards the win reset: a second "Win" before the reload does nothing more, and a won level 10
