@@ -5,6 +5,7 @@ using DataLoader.Runtime.TarvelloLocalData;
 using Quarry.Engine;
 using Quarry.Game;
 using Quarry.Game.Foundation;
+using Quarry.Game.World;
 
 namespace Quarry.Benchmarks;
 
