@@ -26,6 +26,12 @@ public class GridRoadGenerator : Behaviour
     /// </summary>
     public static Func<bool> isTutorialMoveMiner = () => false;
 
+    static GridRoadGenerator() => RunWide.Register("the movement grid", () =>
+    {
+        lstElement.Clear();
+        isTutorialMoveMiner = () => false;
+    });
+
     protected override void Awake() => OnGenerator();
 
     /// <summary>Lays out a fresh grid; the squares of an earlier grid are destroyed first.</summary>

@@ -61,6 +61,34 @@ public class LevelFlowTests : LevelFixture
     }
 
     [Fact]
+    public void AClaimedGateOpensTheGridToTheNextAndARebuildKeepsItOpen()
+    {
+        // Guards the rebuild's lock: it must stop at the first unclaimed checkpoint, not at the first gate.
+        BootToLevel();
+        var gate = EngineObject.FindObjectsOfType<ResourceStateMachine.GateStateManager>()
+            .Where(g => g is not ResourceStateMachine.BigGateStateManager).OrderByDescending(g => g.transform.position.z).First();
+        gate.TakeDamage(1e9f, false);
+        Assert.True(driver.RunUntil(() => gate.claimObject is { activeSelf: true }, 5f), "the gate offers its claim");
+        gate.OnClaim();
+        driver.Step(2);
+        var popup = EngineObject.FindObjectOfType<UI.Popup.FrontierRewardPopup>()!;
+        var button = (RectTransform)popup.claimButton!.transform;
+        driver.Tap(new Vector2(button.position.x, button.position.y));
+        driver.Step();
+        // Level 1's gates stand in rows 3 and 7 (z -5 and -9).
+        Assert.Equal(-9, FirstLockedRow());
+        Assert.Equal(1, Records.MapStateLocalData.GetFrontierOccupied());
+
+        Publish(GameFlowKey.NextLevel);
+        RunUntilNextMap();
+        driver.RunFor(2.5f);
+        Assert.Equal(-9, FirstLockedRow());
+        Assert.Equal(3, ClaimStateCount());
+    }
+
+    private static int ClaimStateCount() => ResourceStateMachine.ClaimStateManager.checkpointCount;
+
+    [Fact]
     public void ALevelEndsOnceAndTheLastLevelIsPlayedAgain()
     {
         // Guards the win reset: a second "Win" before the reload does nothing more, and a won level 10
