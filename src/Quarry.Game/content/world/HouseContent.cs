@@ -18,7 +18,13 @@ public static class HouseContent
         var wood = new Color(0.48f, 0.31f, 0.18f, 1f);
         ShapeKit.Shape(look, "Pad", ShapeKind.Box, new Vector3(0f, 0.04f, 0f), new Vector3(2.3f, 0.08f, 1.3f), new Color(0.6f, 0.58f, 0.55f, 1f));
         ShapeKit.Shape(look, "Walls", ShapeKind.Box, new Vector3(0f, 0.5f, 0f), new Vector3(1.5f, 0.85f, 0.9f), wall, 0.02f);
-        ShapeKit.Shape(look, "Roof", ShapeKind.Cone, new Vector3(0f, 1.2f, 0f), new Vector3(1.9f, 0.7f, 1.2f), roof, 0.02f);
+        // A gable roof: two slabs leaning on the ridge, which reads as a roof from the camera's height.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var slab = ShapeKit.Shape(look, "Roof", ShapeKind.Box, new Vector3(0.42f * side, 1.12f, 0f), new Vector3(1f, 0.1f, 1.15f),
+                side < 0 ? roof : ShapeKit.Shade(roof, 0.85f), 0.02f);
+            slab.transform.localRotation = Quaternion.Euler(0f, 0f, -32f * side);
+        }
         ShapeKit.Shape(look, "Door", ShapeKind.Box, new Vector3(0f, 0.33f, -0.46f), new Vector3(0.34f, 0.55f, 0.04f), wood);
         ShapeKit.Shape(look, "WindowL", ShapeKind.Box, new Vector3(-0.48f, 0.55f, -0.46f), new Vector3(0.26f, 0.24f, 0.04f), new Color(0.55f, 0.8f, 0.95f, 1f));
         ShapeKit.Shape(look, "WindowR", ShapeKind.Box, new Vector3(0.48f, 0.55f, -0.46f), new Vector3(0.26f, 0.24f, 0.04f), new Color(0.55f, 0.8f, 0.95f, 1f));

@@ -30,6 +30,12 @@ public class GenerateMapController : Behaviour
     public const string GridTargetPath = "Prefabs/Map/girdMapTarget";
     public const float FlyInSeconds = 1.5f;
     public const float FlyOutSeconds = 1f;
+    /// <summary>
+    /// How long one frame may spend making cells before the rest waits for the next frame. A level-10 map
+    /// (252 cells at about 0.3 ms each) then takes about twenty frames instead of one frame of 80 ms; the
+    /// cells made in a frame start up in the next one, which costs about as much again.
+    /// </summary>
+    public const double BuildSliceMilliseconds = 4.0;
 
     public Vector3 startPoint = new(5f, 0f, -2f);
     public float offsetY = 50f;
@@ -60,6 +66,9 @@ public class GenerateMapController : Behaviour
     private bool levelWinLogged;
     // Which map the current cells came from, for the log.
     private string mapName = "";
+    // Cells are still being made; the fly-in waits for them.
+    private bool building;
+    private Coroutine? buildRoutine;
 
     private readonly Observer.CallBackObserver saveMap, endGame, createRandomBoom;
 
@@ -98,12 +107,12 @@ public class GenerateMapController : Behaviour
         var save = data?.LevelSaveData.GetData() ?? new LevelSaveInformation();
         if (data is not null) RunRecords.ClaimForLevel(data, save.level);
         var mapData = SceneSingleton<DataConfigLoader>.Instance?.GetMapData(save.level, save.subLevel);
-        GenerateGirdMap(mapData, startPoint);
+        // The grid locks once every checkpoint of the map has been made.
+        GenerateGirdMap(mapData, startPoint, () => CheckPointManager.LockGridByMap(null));
         GenerateGirdBackground();
         GenerateCurrencyObjectOnMap();
         HideMinerUI();
         StartCoroutine(FlyInMap(null, MapReady));
-        CheckPointManager.LockGridByMap(null);
         yield return new WaitForSeconds(0.01f);
         SceneSingleton<LoadingPresenter>.Instance?.HideLoading(0.3f, null);
     }
@@ -119,39 +128,49 @@ public class GenerateMapController : Behaviour
 
     // ---- building ----
 
-    /// <summary>Builds a map from its rows; the layout onto the movement grid follows a frame later.</summary>
-    public async void GenerateGirdMap(MapData? mapData, Vector3 startPos)
+    /// <summary>
+    /// Builds a map from its rows; <paramref name="cellsBuilt"/> runs once every cell has been made, and the
+    /// layout onto the movement grid follows a frame later. The first rows are made inside this call.
+    /// </summary>
+    public void GenerateGirdMap(MapData? mapData, Vector3 startPos, Action? cellsBuilt = null)
     {
         WorldLinks.AddMiningColumns(startPoint);
         WorldLinks.ResetBuildingCounters();
         levelWinLogged = false;
-        try
+        // A build still under way belongs to the map being replaced.
+        if (buildRoutine is not null) StopCoroutine(buildRoutine);
+        building = false;
+        var routine = GenerateMap(mapData, startPos, cellsBuilt);
+        if (isActiveAndEnabled)
         {
-            await GenerateMap(mapData, startPos);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e);
+            buildRoutine = StartCoroutine(routine);
             return;
         }
-        if (IsDestroyed) return;
-        SortRowTargets();
-        Debug.Log("Debug: " + rowTargets.Count);
+        // A controller that is not in play builds at once.
+        while (routine.MoveNext()) { }
     }
 
-    public async Task GenerateMap(MapData? mapData, Vector3 startPos)
+    /// <summary>
+    /// The cell-by-cell build, as a routine of this controller (it stops with it and never leaves the main
+    /// thread). A long map is made over several frames, a few rows at a time, so no frame of the level start
+    /// stalls; the fly-in drops the cells as they come, ten a frame, which is slower than they are made.
+    /// </summary>
+    public IEnumerator GenerateMap(MapData? mapData, Vector3 startPos, Action? cellsBuilt = null)
     {
         if (mapData is null)
         {
             // The loader has already said which level and sub-level had no map.
             mapName = "";
-            return;
+            cellsBuilt?.Invoke();
+            yield break;
         }
+        building = true;
         mapName = mapData.name;
         Debug.Log("map :" + mapData.map.Count);
         if (mapData.map.Count == 0) Debug.LogError($"Map \"{mapName}\" has no rows.");
         var n = 0;
         var mined = 0;
+        var slice = System.Diagnostics.Stopwatch.StartNew();
         for (var r = 0; r < mapData.map.Count; r++)
         {
             var row = mapData.map[r].data;
@@ -159,15 +178,22 @@ public class GenerateMapController : Behaviour
             {
                 n++;
                 if (BuildCell(row[c], r, c, n, startPos)) mined++;
+                if (slice.Elapsed.TotalMilliseconds < BuildSliceMilliseconds) continue;
+                yield return null;
+                slice.Restart();
             }
         }
+        building = false;
         if (mapData.map.Count > 0 && mined == 0) Debug.LogError($"Map \"{mapName}\" holds no mined resource.");
+        cellsBuilt?.Invoke();
         countBonusItemLevel++;
         Debug.LogFormat("Last position:  {0} - {1} - {2}", lastPos.x, lastPos.y, lastPos.z);
-        await MainThread.Delay(1);
-        if (IsDestroyed) return;
+        // The layout waits a frame, while the first cells are already falling.
+        yield return null;
         Debug.Log("map miner : " + girdMap.Count);
         GridRoadGenerator.OnAddGridLayout(girdMap);
+        SortRowTargets();
+        Debug.Log("Debug: " + rowTargets.Count);
     }
 
     /// <summary>One cell by the cell grammar; true when it made a mined resource.</summary>
@@ -302,23 +328,27 @@ public class GenerateMapController : Behaviour
     /// <summary>Drops the cells (all of them when none are given) onto the ground, bouncing.</summary>
     public IEnumerator FlyInMap(List<GameObject>? newGridTarget, Action? endAction)
     {
+        var growing = newGridTarget is null;
         var cells = newGridTarget ?? girdMap;
-        if (cells.Count == 0)
+        Tween? last = null;
+        for (var i = 0; ; i++)
+        {
+            // The map may still be building: wait for its next cell, or stop when there is none to come.
+            while (growing && building && i >= cells.Count) yield return null;
+            if (i >= cells.Count) break;
+            var cell = cells[i];
+            if (i % 10 == 0) yield return new WaitForSeconds(0.01f);
+            if (cell.IsDestroyed) continue;
+            cell.SetActive(true);
+            last = cell.transform.TweenMoveY(startPoint.y, FlyInSeconds).SetEase(Ease.OutBounce);
+        }
+        if (last is null)
         {
             // With no cell to land the level would never start; it starts at once instead.
             endAction?.Invoke();
             yield break;
         }
-        var snapshot = cells.ToList();
-        for (var i = 0; i < snapshot.Count; i++)
-        {
-            var cell = snapshot[i];
-            if (i % 10 == 0) yield return new WaitForSeconds(0.01f);
-            if (cell.IsDestroyed) continue;
-            cell.SetActive(true);
-            var tween = cell.transform.TweenMoveY(startPoint.y, FlyInSeconds).SetEase(Ease.OutBounce);
-            if (i == snapshot.Count - 1 && endAction is not null) tween.OnComplete(() => endAction());
-        }
+        if (endAction is not null) last.OnComplete(() => endAction());
     }
 
     /// <summary>Lifts every cell away; the last one runs the end action before it hides.</summary>
