@@ -37,13 +37,13 @@ public static class RewardPopupTemplates
         ((RectTransform)popup.chestText.transform).anchoredPosition = new Vector2(0f, 20f);
 
         var hammer = UiKit.Icon("HammerIcon", panel, new Vector2(100f, 100f), UiSprites.Hammer);
-        ((RectTransform)hammer.transform).anchoredPosition = new Vector2(-170f, -100f);
+        ((RectTransform)hammer.transform).anchoredPosition = new Vector2(-250f, -100f);
         popup.hammerText = UiKit.Label("Hammers", panel, new Vector2(220f, 80f), "", 54, UiSprites.Ink, outline: false);
-        ((RectTransform)popup.hammerText.transform).anchoredPosition = new Vector2(-40f, -100f);
+        ((RectTransform)popup.hammerText.transform).anchoredPosition = new Vector2(-110f, -100f);
         var card = UiKit.Icon("CardIcon", panel, new Vector2(100f, 100f), UiSprites.Card);
-        ((RectTransform)card.transform).anchoredPosition = new Vector2(110f, -100f);
-        popup.cardText = UiKit.Label("Cards", panel, new Vector2(220f, 80f), "", 54, UiSprites.Ink, outline: false);
-        ((RectTransform)popup.cardText.transform).anchoredPosition = new Vector2(250f, -100f);
+        ((RectTransform)card.transform).anchoredPosition = new Vector2(40f, -100f);
+        popup.cardText = UiKit.Label("Cards", panel, new Vector2(240f, 80f), "", 54, UiSprites.Ink, outline: false);
+        ((RectTransform)popup.cardText.transform).anchoredPosition = new Vector2(210f, -100f);
 
         if (nextMine && popup is PreviewRewardPopup preview)
         {

@@ -130,10 +130,32 @@ public class ClaimTests : ResourceFixture
         last.TakeDamage(100000f, true);
         driver.RunFor(1.2f);
         ClickClaim(last);
-        Assert.NotNull(EngineObject.FindObjectOfType<PreviewRewardPopup>());
+        var preview = EngineObject.FindObjectOfType<PreviewRewardPopup>();
+        Assert.NotNull(preview);
+        var hammers = Data.HammerLocalData.GetHammer();
+        var shown = preview!.reward.pickaxeAmount;
         ClickPopupClaim<PreviewRewardPopup>();
         Assert.Equal(new LevelSaveInformation { level = 2, subLevel = 1 }.level, Data.LevelSaveData.GetCurrentLevel());
         driver.RunFor(4f);
+        Assert.Equal(hammers + shown, Data.HammerLocalData.GetHammer());
         Assert.Equal(1, ends);
+    }
+
+    // Guards the big gate's keyboard shortcut: A claims it only when the game runs with its debug keys.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheClaimKeyWorksOnlyWithDebugKeys(bool debugKeys, bool claimed)
+    {
+        var before = Debug.DebugKeysEnabled;
+        try
+        {
+            Debug.DebugKeysEnabled = debugKeys;
+            Claimable<BigGateStateManager>("BigGate_1", 1, "30", -5f);
+            driver.Key(KeyCode.A);
+            driver.Step();
+            Assert.Equal(claimed, driver.Log.Contains("Click claim"));
+        }
+        finally { Debug.DebugKeysEnabled = before; }
     }
 }
