@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quarry.Engine;
 
 namespace Quarry.Desktop;
 
@@ -6,6 +7,8 @@ namespace Quarry.Desktop;
 public sealed class DesktopOptions
 {
     public string? ScriptPath { get; private set; }
+    /// <summary>The script file's text, read while the options are checked so an unreadable file stops the start.</summary>
+    public string? ScriptText { get; private set; }
     public int? Seed { get; private set; }
     public string? ProfileFolder { get; private set; }
     public bool DebugKeys { get; private set; }
@@ -47,7 +50,13 @@ public sealed class DesktopOptions
             }
             switch (a)
             {
-                case "--script": o.ScriptPath = Value(); break;
+                case "--script":
+                    if (Value() is { } script)
+                    {
+                        o.ScriptPath = script;
+                        o.ScriptText = ReadScript(o, script);
+                    }
+                    break;
                 case "--profile": o.ProfileFolder = Value(); break;
                 case "--check-shot": o.CheckShotPath = Value(); break;
                 case "--debug-keys": o.DebugKeys = true; break;
@@ -75,5 +84,23 @@ public sealed class DesktopOptions
         if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 64 && n <= 16384) return n;
         o.Errors.Add($"{name} takes a pixel count from 64 to 16384, not '{value}'.");
         return fallback;
+    }
+
+    // The script is read now, before any window: a missing file, a folder or an unreadable one is a bad option.
+    private static string? ReadScript(DesktopOptions o, string path)
+    {
+        var shown = LogText.Escape(path);
+        if (string.IsNullOrWhiteSpace(path)) { o.Errors.Add("--script takes a file name, not an empty one."); return null; }
+        if (Directory.Exists(path)) { o.Errors.Add($"--script '{shown}' is a folder, not a script file."); return null; }
+        try { return File.ReadAllText(path); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            o.Errors.Add($"--script '{shown}': there is no such file.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            o.Errors.Add($"--script '{shown}' can't be read: {LogText.Escape(e.Message)}");
+        }
+        return null;
     }
 }

@@ -76,12 +76,7 @@ else
     host.Boot("Loading");
 }
 
-ScriptRunner? runner = null;
-if (options.ScriptPath is { } scriptPath)
-{
-    try { runner = ScriptRunner.FromText(File.ReadAllText(scriptPath), scriptPath, platform); }
-    catch (Exception e) { Debug.LogError($"Script '{LogText.Escape(scriptPath)}' could not be read: {LogText.Escape(e.Message)}"); }
-}
+var runner = options.ScriptText is { } scriptText ? ScriptRunner.FromText(scriptText, options.ScriptPath ?? "", platform) : null;
 // Input lines go in before a frame steps; shots are taken once it is drawn, before it is shown.
 if (runner is not null) platform.Drawing.AfterDraw = () => runner.AfterDraw(Time.unscaledTimeAsDouble);
 host.Run(stop: () => runner?.QuitRequested == true, beforeFrame: () => runner?.BeforeFrame(Time.unscaledTimeAsDouble));
