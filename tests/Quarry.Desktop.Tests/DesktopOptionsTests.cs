@@ -34,4 +34,40 @@ public sealed class DesktopOptionsTests : IDisposable
         Assert.Equal(path, o.ScriptPath);
         Assert.Equal("wait 1\nquit\n", o.ScriptText);
     }
+
+    // Guards against a huge window (a 16384-pixel side took 46 s and 4.4 GB for a 1 s script) or a useless tiny one.
+    [Theory]
+    [InlineData("--width", "16384", false)]
+    [InlineData("--height", "7681", false)]
+    [InlineData("--width", "199", false)]
+    [InlineData("--height", "64", false)]
+    [InlineData("--width", "-540", false)]
+    [InlineData("--width", "200", true)]
+    [InlineData("--height", "7680", true)]
+    [InlineData("--width", "1280", true)]
+    public void WindowSizesOutsideTheSaneRangeAreRefused(string option, string value, bool accepted)
+    {
+        var o = DesktopOptions.Parse(new[] { option, value });
+        if (accepted)
+        {
+            Assert.Empty(o.Errors);
+            Assert.Equal(int.Parse(value), option == "--width" ? o.Width : o.Height);
+        }
+        else
+        {
+            Assert.Contains("200 to 7680", Assert.Single(o.Errors));
+            Assert.Equal((540, 960), (o.Width, o.Height));
+        }
+    }
+
+    // Guards against an empty --profile quietly running on the player's real profile.
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void AnEmptyProfileIsRefused(string value)
+    {
+        var o = DesktopOptions.Parse(new[] { "--profile", value });
+        Assert.Contains("--profile", Assert.Single(o.Errors));
+        Assert.Null(o.ProfileFolder);
+    }
 }
