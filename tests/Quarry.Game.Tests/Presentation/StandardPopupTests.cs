@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Content;
 using Quarry.Game.Presentation;
 using UI.Presenter.Base;
 
@@ -6,12 +7,11 @@ namespace Quarry.Game.Tests.Presentation;
 
 public class StandardPopupTests : IDisposable
 {
-    private readonly TestDriver d = new();
+    private readonly TestDriver d = new(GameOptions.Game());
     private readonly PopupUI manager;
 
     public StandardPopupTests()
     {
-        PopupTemplates.Register();
         manager = PopupUIBuilder.Build();
     }
 

@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 using Quarry.Engine;
 using Quarry.Game.Foundation;
 using Quarry.Game.Presentation;
+using Quarry.Game.World;
 using UI.Presenter.Base;
 
 namespace Quarry.Game.Tests.Startup;

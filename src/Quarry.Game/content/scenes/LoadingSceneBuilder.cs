@@ -2,6 +2,8 @@ using Quarry.Engine;
 using Quarry.Game.Foundation.Sound;
 using Quarry.Game.Foundation.Ads;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The first scene: the loading curtain and the managers that live for the whole run.</summary>
 public static class LoadingSceneBuilder
 {
@@ -10,8 +12,6 @@ public static class LoadingSceneBuilder
 
     public static void Build(Scene scene)
     {
-        RegisterSprites();
-
         // Tables load before the player records: two record defaults read the tables.
         new GameObject("DataConfigLoader").AddComponent<Quarry.Game.Foundation.Config.DataConfigLoader>();
         new GameObject("GameDataLoader").AddComponent<Controller.GameDataLoader>();
@@ -52,11 +52,12 @@ public static class LoadingSceneBuilder
         return (RectTransform)img.transform;
     }
 
-    // A dark square with a round hole that touches its edges; the four corners are drawn as fans from
-    // each corner so no renderer has to cut a hole.
-    private static void RegisterSprites()
+    /// <summary>
+    /// The curtain's iris: a dark square with a round hole that touches its edges; the four corners are drawn as
+    /// fans from each corner so no renderer has to cut a hole.
+    /// </summary>
+    public static SpriteDescription IrisLook()
     {
-        if (SpriteLibrary.Contains(IrisSprite)) return;
         const int size = 256;
         const float r = size / 2f;
         var d = new SpriteDescription(size, size);
@@ -71,6 +72,6 @@ public static class LoadingSceneBuilder
             }
             d.Add(SpriteShape.Polygon(pts.ToArray(), CurtainColor));
         }
-        SpriteLibrary.Register(IrisSprite, d);
+        return d;
     }
 }

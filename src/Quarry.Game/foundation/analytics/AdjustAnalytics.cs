@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Quarry.Engine;
 
+namespace Quarry.Game.Foundation.Analytics;
+
 /// <summary>
 /// The attribution service: events identified by short tokens. The token table is a per-build setting read
 /// from content/Settings/AttributionTokens.json, indexed by <see cref="EventAdjustType"/>.

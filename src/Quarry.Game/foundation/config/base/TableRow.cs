@@ -1,7 +1,8 @@
 using System.Globalization;
+using DataLoader.Runtime;
 using Quarry.Engine;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Typed access to the cells of one data row. Every number is read with the invariant culture, so a

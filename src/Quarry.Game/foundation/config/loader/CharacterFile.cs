@@ -1,7 +1,8 @@
+using DataLoader.Runtime;
 using Quarry.Engine;
 using Quarry.Game.Foundation.Config;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Reads a character file (soldier, boss or miner by level). Each row starts with its kind and the level it
@@ -22,7 +23,7 @@ public static class CharacterFile
         return Parse(CsvTableFile.Read(file).Rows, table);
     }
 
-    public static CharacterData Parse(List<List<string>> rows, string table)
+    public static CharacterData Parse(IReadOnlyList<RowData> rows, string table)
     {
         var asset = new CharacterData();
         for (var i = 0; i < rows.Count; i++)

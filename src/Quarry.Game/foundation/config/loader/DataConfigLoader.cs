@@ -28,11 +28,20 @@ public class DataConfigLoader : Behaviour
     public float DmgBoomLevel;
 
     // ---- derived lookups ----
-    public Dictionary<string, List<string>> resourceConfig = new(StringComparer.Ordinal);
-    public Dictionary<string, List<float>> resourceRateConfig = new(StringComparer.Ordinal);
-    public Dictionary<string, int> resourceUnlockConfig = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<string>> _resourceConfig = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<float>> _resourceRateConfig = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _resourceUnlockConfig = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _itemCollect = new(StringComparer.Ordinal);
-    public Dictionary<int, List<MapData>> mapConfigDict = new();
+    private readonly Dictionary<int, IReadOnlyList<MapData>> _mapConfigDict = new();
+
+    /// <summary>Each resource's description cells ("Resource_Defi", cells 1 on).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> resourceConfig => _resourceConfig;
+    /// <summary>Each resource's spawn rate per level ("ResourceRate", cells 2 on).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<float>> resourceRateConfig => _resourceRateConfig;
+    /// <summary>The level from which each resource is unlocked ("ResourceRate", cell 1).</summary>
+    public IReadOnlyDictionary<string, int> resourceUnlockConfig => _resourceUnlockConfig;
+    /// <summary>The maps of each group, in load order.</summary>
+    public IReadOnlyDictionary<int, IReadOnlyList<MapData>> mapConfigDict => _mapConfigDict;
 
     // ---- readers, in creation order ----
     private MapDataReader mapDataReader = null!;
@@ -74,9 +83,9 @@ public class DataConfigLoader : Behaviour
     /// <summary>Declared for the world table, which the game never loads.</summary>
     public WorldDataConfigLoader? worldDataConfigLoader;
 
-    public Dictionary<string, List<string>> ResourceConfig => resourceConfig;
-    public Dictionary<string, List<float>> ResourceRateConfig => resourceRateConfig;
-    public Dictionary<string, int> ResourceUnlockConfig => resourceUnlockConfig;
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> ResourceConfig => _resourceConfig;
+    public IReadOnlyDictionary<string, IReadOnlyList<float>> ResourceRateConfig => _resourceRateConfig;
+    public IReadOnlyDictionary<string, int> ResourceUnlockConfig => _resourceUnlockConfig;
     public LevelConfigReader LevelConfigReader => levelConfigReader;
     public PickaxeShopReader PickaxeShopReader => pickaxeShopReader;
     public SkillBossConfigReader SkillBossConfigReader => skillBossConfigReader;
@@ -141,7 +150,7 @@ public class DataConfigLoader : Behaviour
     /// <summary>Creates every reader and loads every table. Callable without a scene (tests, benchmarks, tools).</summary>
     public void Initiation(string eventName)
     {
-        TableAssetLoaders.Register();
+        TableAssetLoaders.EnsureRegistered();
         mapDataReader = new MapDataReader();
         resourceDataReader = new ResourceDataReader();
         resourceLevelReader = new ResourceLevelReader();
@@ -197,10 +206,10 @@ public class DataConfigLoader : Behaviour
         var p = string.IsNullOrEmpty(eventName) ? string.Empty : eventName + "/";
         IsLoaded = false;
         LoadFailure = null;
-        resourceConfig.Clear();
-        resourceRateConfig.Clear();
-        resourceUnlockConfig.Clear();
-        mapConfigDict.Clear();
+        _resourceConfig.Clear();
+        _resourceRateConfig.Clear();
+        _resourceUnlockConfig.Clear();
+        _mapConfigDict.Clear();
 
         var steps = LoadSteps(p);
         for (var i = 0; i < steps.Count; i++)
@@ -298,7 +307,7 @@ public class DataConfigLoader : Behaviour
         {
             var r = new TableRow(resourceDataReader.TableName, i, rows[i]);
             if (r.IsEmpty(0)) continue;
-            if (!resourceConfig.TryAdd(r.Text(0), rows[i].data.Skip(1).ToList())) throw r.Fail(0, "repeats a resource already in the table");
+            if (!_resourceConfig.TryAdd(r.Text(0), rows[i].data.Skip(1).ToArray())) throw r.Fail(0, "repeats a resource already in the table");
         }
     }
 
@@ -310,10 +319,10 @@ public class DataConfigLoader : Behaviour
             var r = new TableRow(resourceRateDataReader.TableName, i, rows[i]);
             if (r.IsEmpty(0)) continue;
             var id = r.Text(0);
-            var rates = new List<float>();
-            for (var c = 2; c < r.Count; c++) rates.Add(r.Float(c));
-            resourceRateConfig[id] = rates;
-            resourceUnlockConfig[id] = r.Int(1);
+            var rates = new float[Math.Max(0, r.Count - 2)];
+            for (var c = 2; c < r.Count; c++) rates[c - 2] = r.Float(c);
+            _resourceRateConfig[id] = rates;
+            _resourceUnlockConfig[id] = r.Int(1);
         }
     }
 
@@ -321,12 +330,11 @@ public class DataConfigLoader : Behaviour
     {
         foreach (var map in mapDataReader.MapList)
         {
-            var parts = map.name.Split('_');
-            if (parts.Length < 2 || !int.TryParse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var group))
+            if (!map.TryGetGroup(out var group))
                 throw new TableLoadException("Map/" + map.name,
                     $"Map \"{map.name}\": the name must carry its group number after the first \"_\" (for example Map_3_1).");
-            if (!mapConfigDict.TryGetValue(group, out var list)) mapConfigDict[group] = list = new List<MapData>();
-            list.Add(map);
+            if (!_mapConfigDict.TryGetValue(group, out var list)) _mapConfigDict[group] = list = new List<MapData>();
+            ((List<MapData>)list).Add(map);
         }
     }
 
@@ -338,7 +346,7 @@ public class DataConfigLoader : Behaviour
         try
         {
             var group = GroupOf(level);
-            var maps = mapConfigDict[group];
+            var maps = _mapConfigDict[group];
             var index = subLevel % maps.Count;
             if (index == 0) index = maps.Count;
             return maps[index - 1];
@@ -350,22 +358,22 @@ public class DataConfigLoader : Behaviour
         }
     }
 
-    public int GetSubLevelSize(int level) => mapConfigDict[GroupOf(level)].Count;
+    public int GetSubLevelSize(int level) => _mapConfigDict[GroupOf(level)].Count;
 
     private int GroupOf(int level)
     {
-        var groups = mapConfigDict.Count;
+        var groups = _mapConfigDict.Count;
         var key = level % groups;
         return key == 0 ? groups : key;
     }
 
     // ---- resources ----
 
-    public List<string>? GetResourceData(string resourceId) => resourceConfig.TryGetValue(resourceId, out var v) ? v : null;
+    public IReadOnlyList<string>? GetResourceData(string resourceId) => _resourceConfig.TryGetValue(resourceId, out var v) ? v : null;
 
     /// <summary>The resource's spawn rate at a level; 100 for a resource not in the rate table.</summary>
     public float GetResourceRate(string resourceId, int level) =>
-        resourceRateConfig.TryGetValue(resourceId, out var rates) ? rates[level - 1] : 100f;
+        _resourceRateConfig.TryGetValue(resourceId, out var rates) ? rates[level - 1] : 100f;
 
     // ---- power-ups and hole ----
 
