@@ -131,15 +131,17 @@ public class DataConfigLoader : Behaviour
 
     protected override void Awake()
     {
-        DontDestroyOnLoad(gameObject);
-        Initiation("");
+        StartupSteps.Run(nameof(DataConfigLoader),
+            ("keep for the run", () => DontDestroyOnLoad(gameObject)),
+            ("tables", () => Initiation("")));
     }
 
     protected override void Start()
     {
-        Application.targetFrameRate = 60;
-        SendStartAnalytics();
-        Singleton<Observer>.Instance.AddObserver(WinTopic, ClearMinerAndUpgrade);
+        StartupSteps.Run(nameof(DataConfigLoader),
+            ("frame rate", () => Application.targetFrameRate = 60),
+            ("start analytics", SendStartAnalytics),
+            ("win observer", () => Singleton<Observer>.Instance.AddObserver(WinTopic, ClearMinerAndUpgrade)));
     }
 
     protected override void OnDestroy()
@@ -470,14 +472,21 @@ public class DataConfigLoader : Behaviour
 
     public static Func<ILoad>? DataHoleInGameFactory { get; set; }
 
+    /// <summary>
+    /// The first start's event and flag, then every start's event; each on its own, so a failing event never
+    /// leaves the flag unsaved (the first-open event would repeat) nor keeps the open-game event from going out.
+    /// </summary>
     internal static void SendStartAnalytics()
     {
-        if (!PlayerPrefs.HasKey(FirstOpenKey))
-        {
-            FirstOpenAnalytics?.Invoke();
-            PlayerPrefs.SetInt(FirstOpenKey, 1);
-            PlayerPrefs.Save();
-        }
-        OpenGameAnalytics?.Invoke();
+        var firstOpen = !PlayerPrefs.HasKey(FirstOpenKey);
+        StartupSteps.Run("start analytics",
+            ("first-open event", () => { if (firstOpen) FirstOpenAnalytics?.Invoke(); }),
+            ("first-open flag", () =>
+            {
+                if (!firstOpen) return;
+                PlayerPrefs.SetInt(FirstOpenKey, 1);
+                PlayerPrefs.Save();
+            }),
+            ("open-game event", () => OpenGameAnalytics?.Invoke()));
     }
 }
