@@ -78,6 +78,19 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Contains(problem, loader.LoadFailure.Message);
     }
 
+    // Guards against the boss files going unread until a fight: a broken one is a problem at start, and the
+    // level that names its boss says so too.
+    [Fact]
+    public void ABrokenBossFileIsFoundAtStart()
+    {
+        Edit("Boss/Boss_Golem", ",5,400,", ",5,-400,");
+
+        var loader = content.Load();
+
+        Assert.Contains(loader.Problems, p => p.Message.StartsWith(Where("Boss/Boss_Golem", 0, 7), StringComparison.Ordinal) && p.Message.Contains("is below 0"));
+        Assert.Contains(loader.Problems, p => p.Message.StartsWith(Where("LevelConfig", 0, 1), StringComparison.Ordinal));
+    }
+
     // Guards against a 0-byte or header-only required table being taken as a table with nothing in it.
     [Theory]
     [InlineData("LevelConfig", "")]
@@ -139,6 +152,17 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Contains(names, message);
         Assert.Contains(rest, message);
         Assert.Equal(1, message.Split("Table \"").Length - 1);
+    }
+
+    // Guards against a false alarm: sound tables start without the broken-content message.
+    [Fact]
+    public void ASoundStartShowsNoMessage()
+    {
+        using var driver = new TestDriver(GameOptions.Game(Model.SCENE_LOADING));
+        driver.RunFor(3f);
+
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Canvas>(includeInactive: true), c => c.name == "ContentProblemUI");
+        Assert.Null(EngineObject.FindObjectOfType<ContentProblemNotice>()!.Shown);
     }
 
     private static int LoadingSceneSortingOrder() =>

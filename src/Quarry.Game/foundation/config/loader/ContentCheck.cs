@@ -116,7 +116,7 @@ public sealed class ContentCheck
         foreach (var level in loader.LevelConfigReader.configData.Values)
         {
             if (!characters.TryGetValue("Boss/" + level.bossId, out var boss))
-                Problem(table, row, 1, level.bossId, "names a boss that has no character file in Data/Boss");
+                Problem(table, row, 1, level.bossId, "names a boss whose character file in Data/Boss is missing or broken");
             else if (level.bossLevel < 1 || level.bossLevel > boss.data.Count)
                 Problem(table, row, 2, level.bossLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), $"is not a level of {level.bossId} (1 to {boss.data.Count})");
             if (!string.IsNullOrEmpty(level.unlockSkillId) && loader.SkillBossConfigReader.GetBossSkillConfig(level.unlockSkillId) is null)
