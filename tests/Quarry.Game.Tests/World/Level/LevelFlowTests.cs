@@ -125,6 +125,27 @@ public class LevelFlowTests : LevelFixture
     }
 
     [Fact]
+    public void TheLevelsTimeOutFliesTheMapAwayIntoTheFight()
+    {
+        // Guards the hand-over to the fight: the time-out lifts every cell away and the fight starts once.
+        BootToLevel();
+        var fights = 0;
+        Observer.CallBackObserver onFight = _ => fights++;
+        Singleton<Observer>.Instance.AddObserver(ObserverKey.START_FIGHT_BOSS, onFight);
+        var timer = LevelTimer.Instance!;
+        timer.Initialize(1f, 0f, 0f);
+        timer.StartLevelTimer();
+        driver.RunFor(1.2f);
+        Assert.True(timer.IsTimeOut);
+        Assert.Equal(0, fights);
+        Assert.True(driver.RunUntil(() => fights > 0, 3f), "the fight never started");
+        driver.RunFor(0.5f);
+        Assert.Equal(1, fights);
+        Assert.All(Map.girdMap, cell => Assert.False(cell.activeSelf));
+        Singleton<Observer>.Instance.RemoveObserver(ObserverKey.START_FIGHT_BOSS, onFight);
+    }
+
+    [Fact]
     public void ALevelEndsOnceAndTheLastLevelIsPlayedAgain()
     {
         // Guards the win reset: a second "Win" before the reload does nothing more, and a won level 10
