@@ -89,6 +89,42 @@ public class LevelFlowTests : LevelFixture
     private static int ClaimStateCount() => ResourceStateMachine.ClaimStateManager.checkpointCount;
 
     [Fact]
+    public void ALostLevelShowsItsPopupForTwoSecondsAndCountsAnAttempt()
+    {
+        // Guards the lost level: its popup names the mines, closes itself, and the next loss is heard again.
+        BootToLevel();
+        var attempts = Records.AttemptLocalData.GetData();
+        Publish(GameFlowKey.Lose);
+        driver.Step(2);
+        var popup = EngineObject.FindObjectOfType<MinePopup>();
+        Assert.NotNull(popup);
+        Assert.True(popup!.gameObject.activeInHierarchy);
+        Assert.Equal(("2", "1"), (popup.titleLevelText!.text, popup.contentLevelText!.text));
+        Assert.Equal(attempts + 1, Records.AttemptLocalData.GetData());
+        driver.RunFor(2.6f);
+        Assert.False(popup.gameObject.activeInHierarchy);
+        Publish(GameFlowKey.Lose);
+        Assert.Equal(attempts + 2, Records.AttemptLocalData.GetData());
+        Assert.Empty(driver.Log.Errors);
+    }
+
+    [Fact]
+    public void PlayTimeCountsOnceAndALostFightIsNoWin()
+    {
+        // Guards the level analytics: one play-time counter per level, and only a won end is reported as a win.
+        BootToLevel();
+        driver.RunFor(3f);
+        Assert.InRange(Quarry.Game.Foundation.Analytics.GlobalData.timeSpentPlay, 2f, 3f);
+        Publish(ObserverKey.END_LEVEL, false);
+        driver.RunFor(2f);
+        Assert.InRange(Quarry.Game.Foundation.Analytics.GlobalData.timeSpentPlay, 4f, 5f);
+        Assert.DoesNotContain(analytics.Records, r => r.Name.StartsWith("level_win", StringComparison.Ordinal));
+        Publish(ObserverKey.END_LEVEL);
+        Publish(ObserverKey.END_LEVEL);
+        Assert.Single(analytics.Records, r => r.Kind == "event" && r.Name == "level_win_1");
+    }
+
+    [Fact]
     public void ALevelEndsOnceAndTheLastLevelIsPlayedAgain()
     {
         // Guards the win reset: a second "Win" before the reload does nothing more, and a won level 10
