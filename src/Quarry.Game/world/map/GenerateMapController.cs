@@ -170,9 +170,18 @@ public class GenerateMapController : Behaviour
         mapName = mapData.name;
         Debug.Log("map :" + mapData.map.Count);
         if (mapData.map.Count == 0) Debug.LogError($"Map \"{mapName}\" has no rows.");
+        var slice = System.Diagnostics.Stopwatch.StartNew();
+        // Every kind of cell the map uses has its template built first, a few a frame: a template is built
+        // the first time it is asked for, and a big one would otherwise land in the middle of a busy frame.
+        foreach (var path in TemplatePaths(mapData))
+        {
+            Resources.Load<GameObject>(path);
+            if (slice.Elapsed.TotalMilliseconds < BuildSliceMilliseconds) continue;
+            yield return null;
+            slice.Restart();
+        }
         var n = 0;
         var mined = 0;
-        var slice = System.Diagnostics.Stopwatch.StartNew();
         for (var r = 0; r < mapData.map.Count; r++)
         {
             var row = mapData.map[r].data;
@@ -242,6 +251,24 @@ public class GenerateMapController : Behaviour
         cubeInMap.Add(building);
         WorldLinks.InitializeResource(building, n, cell.Level, mapIndex);
         return false;
+    }
+
+    private IEnumerable<string> TemplatePaths(MapData mapData)
+    {
+        var creator = SceneSingleton<CreateController>.Instance;
+        if (creator is null) yield break;
+        var events = SceneSingleton<GameDataLoader>.Exists ? SceneSingleton<GameDataLoader>.Instance!.specialEvent : "";
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in mapData.map)
+            foreach (var text in row.data)
+            {
+                var cell = MapCell.Parse(text);
+                if (cell.Kind == MapCellKind.Empty) continue;
+                var path = cell.Kind == MapCellKind.Mined
+                    ? creator.cubePath + cell.Id
+                    : creator.prefabPath + (string.IsNullOrEmpty(events) ? "" : events + "/") + "Map/" + cell.Id;
+                if (seen.Add(path)) yield return path;
+            }
     }
 
     // An unknown cell used to stop the whole build there; the rest of the map is worth building.
