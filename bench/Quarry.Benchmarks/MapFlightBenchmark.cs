@@ -1,3 +1,4 @@
+using Quarry.Game.World;
 using System.Diagnostics;
 using Const;
 using DataLoader.Runtime.Level;
@@ -5,7 +6,6 @@ using DataLoader.Runtime.TarvelloLocalData;
 using Quarry.Engine;
 using Quarry.Game;
 using Quarry.Game.Foundation;
-using Quarry.Game.World;
 
 namespace Quarry.Benchmarks;
 

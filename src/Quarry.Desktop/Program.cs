@@ -1,6 +1,7 @@
 using Quarry.Desktop;
 using Quarry.Engine;
 using Quarry.Platform.Raylib;
+using Quarry.Platform.Raylib.Scripting;
 
 // The desktop game: parse the command line, open the profile, the window and the store, wire them into the host and start it.
 var options = DesktopOptions.Parse(args);
@@ -75,8 +76,10 @@ else
     host.Boot("Loading");
 }
 
-var runner = options.ScriptPath is { } scriptPath ? ScriptRunner.Load(scriptPath, platform) : null;
-host.Run(stop: () => runner?.QuitRequested == true, beforeFrame: () => runner?.Update(Time.unscaledTimeAsDouble));
+var runner = options.ScriptText is { } scriptText ? ScriptRunner.FromText(scriptText, options.ScriptPath ?? "", platform) : null;
+// Input lines go in before a frame steps; shots are taken once it is drawn, before it is shown.
+if (runner is not null) platform.Drawing.AfterDraw = () => runner.AfterDraw(Time.unscaledTimeAsDouble);
+host.Run(stop: () => runner?.QuitRequested == true, beforeFrame: () => runner?.BeforeFrame(Time.unscaledTimeAsDouble));
 
 store.Checkpoint();
 store.Dispose();

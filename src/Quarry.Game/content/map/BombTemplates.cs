@@ -16,12 +16,6 @@ public static class BombTemplates
     public const int BlastRadius = 3;
     public static readonly Color Stick = new(0.85f, 0.16f, 0.12f, 1f);
 
-    public static void Register()
-    {
-        Resources.RegisterTemplate(RandomTnt, () => Build("Item_W_TNT"));
-        Resources.RegisterTemplate(MapBomb, () => Build("Bomb"));
-    }
-
     public static GameObject Build(string name)
     {
         var root = new GameObject(name);

@@ -22,20 +22,8 @@ public static class CrateTemplates
         ("Boomer", new Color(0.8f, 0.35f, 0.15f, 1f)), ("Bazooka", new Color(0.35f, 0.4f, 0.2f, 1f)),
     };
 
-    public static void Register()
-    {
-        foreach (var item in Items)
-        {
-            var i = item;
-            Resources.RegisterTemplate(GateTemplates.Folder + "Item_W_" + i, () => Crate(i));
-        }
-        foreach (var (name, coat) in Soldiers)
-        {
-            var n = name;
-            var c = coat;
-            Resources.RegisterTemplate(GateTemplates.Folder + "Cage_" + n, () => Cage(n, c));
-        }
-    }
+    /// <summary>The cage of a soldier by its name ("Ninja", "Knight"...).</summary>
+    public static GameObject Cage(string soldier) => Cage(soldier, Soldiers.First(s => s.name == soldier).coat);
 
     public static GameObject Crate(string item)
     {

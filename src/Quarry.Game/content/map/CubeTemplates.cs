@@ -15,14 +15,8 @@ public static class CubeTemplates
     public const float Size = 0.96f;
     public const float BarHeight = 0.8f;
 
-    public static void Register()
-    {
-        foreach (var kind in CubeLooks.Kinds)
-        {
-            var k = kind;
-            Resources.RegisterTemplate(Folder + k.Name + "_Cube", () => Build(k));
-        }
-    }
+    /// <summary>The cube of a kind by its name ("Stone", "Gold"...).</summary>
+    public static GameObject Build(string kind) => Build(CubeLooks.Kinds.First(k => k.Name == kind));
 
     public static GameObject Build(CubeLooks.Kind kind)
     {

@@ -22,14 +22,6 @@ public static class GateTemplates
     public static readonly Color Gold = new(1f, 0.8f, 0.2f, 1f);
     public static readonly Color Ogre = new(0.45f, 0.62f, 0.35f, 1f);
 
-    public static void Register()
-    {
-        Resources.RegisterTemplate(Folder + "Gate_1", Gate);
-        Resources.RegisterTemplate(Folder + "BigGate_1", BigGate);
-        Resources.RegisterTemplate(Folder + "MapBoss_1", MapBoss);
-        Resources.RegisterTemplate(Folder + "Mine_1", Mine);
-    }
-
     /// <summary>
     /// Buildings are made at half a unit above the ground, like the cells' centres; their models stand on
     /// the ground from there.

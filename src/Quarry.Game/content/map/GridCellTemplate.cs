@@ -11,8 +11,6 @@ public static class GridCellTemplate
 {
     public const string Path = "Prefabs/Map/girdMapTarget";
 
-    public static void Register() => Resources.RegisterTemplate(Path, Build);
-
     public static GameObject Build()
     {
         var root = new GameObject("girdMapTarget");

@@ -4,26 +4,9 @@ using Quarry.Engine;
 
 namespace Quarry.Game.Content;
 
-/// <summary>
-/// Registers the map resources' templates (cubes, zombies, bombs, claimables, crates, cages, pickups, the grid
-/// target cell, the pickaxes, the reward popups) and puts the world's tap and the player's pickaxe into a
-/// game scene.
-/// </summary>
+/// <summary>Puts the world's tap and the player's pickaxe into a game scene.</summary>
 public static class MapResourceContent
 {
-    public static void Register()
-    {
-        GridCellTemplate.Register();
-        CubeTemplates.Register();
-        ZombieTemplates.Register();
-        BombTemplates.Register();
-        GateTemplates.Register();
-        CrateTemplates.Register();
-        PickupTemplates.Register();
-        PickaxeTemplates.Register();
-        RewardPopupTemplates.Register();
-    }
-
     /// <summary>The tap ray on the game camera, the player's pickaxe with its dig dust, the inventory point.</summary>
     public static void InstallScene(GameObject camera)
     {

@@ -17,15 +17,6 @@ public static class PickaxeTemplates
         new(0.68f, 0.38f, 0.92f, 1f), new(0.45f, 0.92f, 1f, 1f), new(0.25f, 0.78f, 0.45f, 1f), new(0.9f, 0.12f, 0.2f, 1f),
     };
 
-    public static void Register()
-    {
-        for (var i = 1; i <= Count; i++)
-        {
-            var level = i;
-            Resources.RegisterTemplate(Folder + "Level_" + level, () => Build(level));
-        }
-    }
-
     public static GameObject Build(int level)
     {
         var root = new GameObject("Level_" + level);

@@ -24,15 +24,8 @@ public static class PickupTemplates
         ("Chest", CurrencyMapType.Chest), ("Sword", CurrencyMapType.Sword), ("Crown", CurrencyMapType.Crown),
     };
 
-    public static void Register()
-    {
-        foreach (var (name, type) in Kinds)
-        {
-            var n = name;
-            var t = type;
-            Resources.RegisterTemplate(Folder + n, () => Build(n, t));
-        }
-    }
+    /// <summary>The pickup of a kind by its name ("Cash", "Gem"...).</summary>
+    public static GameObject Build(string name) => Build(name, Kinds.First(k => k.name == name).type);
 
     public static GameObject Build(string name, CurrencyMapType type)
     {

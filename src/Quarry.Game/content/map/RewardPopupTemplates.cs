@@ -8,11 +8,9 @@ namespace Quarry.Game.Content;
 /// <summary>The layouts of the checkpoint reward popups: the chest, its hammers and cards, and a claim button.</summary>
 public static class RewardPopupTemplates
 {
-    public static void Register()
-    {
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(FrontierRewardPopup), () => Build<FrontierRewardPopup>("Checkpoint!", false));
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(PreviewRewardPopup), () => Build<PreviewRewardPopup>("Level cleared!", true));
-    }
+    public static GameObject Frontier() => Build<FrontierRewardPopup>("Checkpoint!", false);
+
+    public static GameObject Preview() => Build<PreviewRewardPopup>("Level cleared!", true);
 
     private static GameObject Build<T>(string title, bool nextMine) where T : ChestRewardPopup
     {

@@ -26,14 +26,8 @@ public static class ZombieTemplates
         new("Crown", ZombieType.ZombieCrown, new Color(0.9f, 0.75f, 0.2f, 1f)),
     };
 
-    public static void Register()
-    {
-        foreach (var kind in Kinds)
-        {
-            var k = kind;
-            Resources.RegisterTemplate(CubeTemplates.Folder + "Zombie_" + k.Name, () => Build(k));
-        }
-    }
+    /// <summary>The zombie of a kind by its name ("Gem", "Chest"...).</summary>
+    public static GameObject Build(string kind) => Build(Kinds.First(k => k.Name == kind));
 
     public static GameObject Build(Kind kind)
     {

@@ -13,7 +13,10 @@ public static class LoadingSceneBuilder
     public static void Build(Scene scene)
     {
         // Tables load before the player records: two record defaults read the tables.
-        new GameObject("DataConfigLoader").AddComponent<Quarry.Game.Foundation.Config.DataConfigLoader>();
+        var tables = new GameObject("DataConfigLoader");
+        tables.AddComponent<Quarry.Game.Foundation.Config.DataConfigLoader>();
+        // Broken tables are told on screen, over everything, not only in the log.
+        tables.AddComponent<ContentProblemNotice>();
         new GameObject("GameDataLoader").AddComponent<Controller.GameDataLoader>();
         new GameObject("SoundController").AddComponent<SoundController>();
         new GameObject("MaxAdsManager").AddComponent<MaxAdsManager>();

@@ -101,9 +101,10 @@ public static class WorldSceneBuilder
 
     private static Text DebugLabel(Transform hud)
     {
-        var t = UiKit.Label("DebugMapState", hud, new Vector2(300f, 220f), "", 34, Color.white);
-        t.alignment = TextAnchor.UpperLeft;
-        UiKit.Place((RectTransform)t.transform, new Vector2(1f, 0.5f), new Vector2(-170f, 0f));
+        // Top right, under the settings button, over the wall rather than the map.
+        var t = UiKit.Label("DebugMapState", hud, new Vector2(260f, 170f), "", 30, Color.white);
+        t.alignment = TextAnchor.UpperRight;
+        UiKit.Place((RectTransform)t.transform, new Vector2(1f, 1f), new Vector2(-150f, -250f));
         return t;
     }
 }

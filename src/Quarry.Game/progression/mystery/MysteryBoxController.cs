@@ -39,6 +39,8 @@ public class MysteryBoxController : Behaviour, ITapable
         _data = data;
         var p = transform.position;
         transform.TweenMove(new Vector3(p.x, 0f, p.z), duration).SetEase(Ease.OutBounce).OnComplete(Landed).SetTarget(this);
+        // The square below is taken from the moment the box starts to fall, so no miner is dropped under it.
+        Occupy(true);
     }
 
     private void Landed()
@@ -52,7 +54,6 @@ public class MysteryBoxController : Behaviour, ITapable
         };
         GameData.Instance?.MapStateLocalData.AddMysteryData(mysteryBoxSaveData);
         if (appearEffect is not null) Instantiate(appearEffect, transform);
-        Occupy(true);
     }
 
     // A box standing on a grid square takes it: no miner may be dropped there until the box is opened.

@@ -15,6 +15,8 @@ public class CheckPointManager : Behaviour
 
     private static readonly Dictionary<Transform, CheckPointManager> owners = new();
 
+    static CheckPointManager() => RunWide.Register("the checkpoint list", Clear);
+
     /// <summary>The gate behind this checkpoint has been claimed (set when its claim opens the grid).</summary>
     public bool isClaimed;
 

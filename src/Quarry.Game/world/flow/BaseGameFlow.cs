@@ -18,6 +18,8 @@ public abstract class BaseGameFlow : Behaviour
 
     private readonly Observer.CallBackObserver quit, win, draw, lose, pause, resume;
 
+    static BaseGameFlow() => RunWide.Register("the level flow's end flags", ResetFlags);
+
     protected BaseGameFlow()
     {
         quit = OnQuitHandler;

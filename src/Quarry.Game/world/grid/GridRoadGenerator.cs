@@ -26,6 +26,12 @@ public class GridRoadGenerator : Behaviour
     /// </summary>
     public static Func<bool> isTutorialMoveMiner = () => false;
 
+    static GridRoadGenerator() => RunWide.Register("the movement grid", () =>
+    {
+        lstElement.Clear();
+        isTutorialMoveMiner = () => false;
+    });
+
     protected override void Awake() => OnGenerator();
 
     /// <summary>Lays out a fresh grid; the squares of an earlier grid are destroyed first.</summary>
@@ -74,7 +80,23 @@ public class GridRoadGenerator : Behaviour
     /// <summary>Each square adopts the grid target cell standing on it.</summary>
     public static void OnAddGridLayout(List<GameObject> dataFill)
     {
-        foreach (var cell in dataFill) CheckCanFillGrid(cell);
+        // A level-10 map lays 252 cells over 264 squares: looking each cell up by its point, instead of asking
+        // every square about every cell, keeps this one frame's work small.
+        var byPoint = new Dictionary<(int, int), List<GridElement>>();
+        foreach (var e in lstElement)
+        {
+            var key = (e.pointValue.x, e.pointValue.y);
+            if (!byPoint.TryGetValue(key, out var list)) byPoint[key] = list = new List<GridElement>(1);
+            list.Add(e);
+        }
+        foreach (var cell in dataFill)
+        {
+            if (cell is null || cell.IsDestroyed) continue;
+            var p = cell.transform.position;
+            // A square takes a cell within 0.1 of its point, so only the nearest whole point can match.
+            if (!byPoint.TryGetValue(((int)MathF.Round(p.x), (int)MathF.Round(p.z)), out var squares)) continue;
+            foreach (var e in squares) e.SetObjectChild(cell);
+        }
         foreach (var e in lstElement) e.CheckOccupant();
     }
 

@@ -5,6 +5,8 @@ using Const;
 using Controller.Map.Environment;
 using Quarry.Game.World.Scenery;
 using DataLoader.Runtime.Level;
+using DataLoader.Runtime.TarvelloLocalData;
+using DataLoader.Runtime.PowerUp;
 using PoolingObject.Runtime;
 using Quarry.Engine;
 using Quarry.Game.Foundation;
@@ -168,9 +170,18 @@ public class GenerateMapController : Behaviour
         mapName = mapData.name;
         Debug.Log("map :" + mapData.map.Count);
         if (mapData.map.Count == 0) Debug.LogError($"Map \"{mapName}\" has no rows.");
+        var slice = System.Diagnostics.Stopwatch.StartNew();
+        // Every kind of cell the map uses has its template built first, a few a frame: a template is built
+        // the first time it is asked for, and a big one would otherwise land in the middle of a busy frame.
+        foreach (var path in TemplatePaths(mapData))
+        {
+            Resources.Load<GameObject>(path);
+            if (slice.Elapsed.TotalMilliseconds < BuildSliceMilliseconds) continue;
+            yield return null;
+            slice.Restart();
+        }
         var n = 0;
         var mined = 0;
-        var slice = System.Diagnostics.Stopwatch.StartNew();
         for (var r = 0; r < mapData.map.Count; r++)
         {
             var row = mapData.map[r].data;
@@ -240,6 +251,24 @@ public class GenerateMapController : Behaviour
         cubeInMap.Add(building);
         WorldLinks.InitializeResource(building, n, cell.Level, mapIndex);
         return false;
+    }
+
+    private IEnumerable<string> TemplatePaths(MapData mapData)
+    {
+        var creator = SceneSingleton<CreateController>.Instance;
+        if (creator is null) yield break;
+        var events = SceneSingleton<GameDataLoader>.Exists ? SceneSingleton<GameDataLoader>.Instance!.specialEvent : "";
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in mapData.map)
+            foreach (var text in row.data)
+            {
+                var cell = MapCell.Parse(text);
+                if (cell.Kind == MapCellKind.Empty) continue;
+                var path = cell.Kind == MapCellKind.Mined
+                    ? creator.cubePath + cell.Id
+                    : creator.prefabPath + (string.IsNullOrEmpty(events) ? "" : events + "/") + "Map/" + cell.Id;
+                if (seen.Add(path)) yield return path;
+            }
     }
 
     // An unknown cell used to stop the whole build there; the rest of the map is worth building.
@@ -467,6 +496,59 @@ public class GenerateMapController : Behaviour
             placed++;
             Debug.Log("create boom");
         }
+    }
+
+    // ---- the whole-map layout (kept for old saves; nothing in the game drives it) ----
+
+    /// <summary>Two seconds on, writes every mined resource's spot, stage and number as the whole-map layout.</summary>
+    public IEnumerator SaveMapStateData()
+    {
+        yield return new WaitForSeconds(2f);
+        var layout = new SaveMapData { mapIndex = GlobalData.level };
+        foreach (var go in cubeInMap)
+        {
+            if (go.IsDestroyed || go.GetComponent<ResourceStateManager>() is not { } rsm) continue;
+            if (!go.activeInHierarchy) Debug.Log("ActiveInHierarchy: " + go.activeInHierarchy);
+            var p = go.transform.position;
+            layout.map.Add(new PointInMapData
+            {
+                hp = 1,
+                resourceId = rsm.ResourceId,
+                position = new SerializableVector3(p.x, p.y, p.z),
+                stateIndex = rsm.StateIndex,
+                nextResourceId = rsm.ResourceNextID,
+                enabled = go.activeSelf,
+            });
+        }
+        SceneSingleton<GameDataLoader>.Instance?.MapLocalData.Save(layout);
+        Debug.LogFormat("Save data: {0}", layout.map.Count);
+    }
+
+    /// <summary>Rebuilds the mined resources from the whole-map layout and flies them in.</summary>
+    public void GenerateMapWasSaved()
+    {
+        cubeInMap.Clear();
+        var layout = SceneSingleton<GameDataLoader>.Instance?.MapLocalData.GetData();
+        var entries = layout?.map ?? new List<PointInMapData>();
+        Debug.Log("map :" + entries.Count);
+        var creator = SceneSingleton<CreateController>.Instance;
+        foreach (var entry in entries)
+        {
+            if (creator is null || string.IsNullOrEmpty(entry.resourceId) || entry.resourceId == "none" || entry.position is null) continue;
+            var at = entry.position.GetVector3();
+            var go = creator.CreateCubeObj(entry.resourceId, at + new Vector3(0f, offsetY, 0f), Quaternion.identity);
+            if (go is null) continue;
+            if (go.GetComponentInChildren<ResourceStateManager>(true) is { } rsm)
+            {
+                rsm.ResourceNextID = entry.nextResourceId;
+                rsm.StateIndex = entry.stateIndex;
+            }
+            go.SetActive(entry.enabled);
+            cubeInMap.Add(go);
+            SetTargetParent(go);
+            lastPos = at;
+        }
+        StartCoroutine(FlyInMap(girdMap, null));
     }
 
     // ---- analytics ----

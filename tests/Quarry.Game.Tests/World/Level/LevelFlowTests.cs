@@ -61,6 +61,91 @@ public class LevelFlowTests : LevelFixture
     }
 
     [Fact]
+    public void AClaimedGateOpensTheGridToTheNextAndARebuildKeepsItOpen()
+    {
+        // Guards the rebuild's lock: it must stop at the first unclaimed checkpoint, not at the first gate.
+        BootToLevel();
+        var gate = EngineObject.FindObjectsOfType<ResourceStateMachine.GateStateManager>()
+            .Where(g => g is not ResourceStateMachine.BigGateStateManager).OrderByDescending(g => g.transform.position.z).First();
+        gate.TakeDamage(1e9f, false);
+        Assert.True(driver.RunUntil(() => gate.claimObject is { activeSelf: true }, 5f), "the gate offers its claim");
+        gate.OnClaim();
+        driver.Step(2);
+        var popup = EngineObject.FindObjectOfType<UI.Popup.FrontierRewardPopup>()!;
+        var button = (RectTransform)popup.claimButton!.transform;
+        driver.Tap(new Vector2(button.position.x, button.position.y));
+        driver.Step();
+        // Level 1's gates stand in rows 3 and 7 (z -5 and -9).
+        Assert.Equal(-9, FirstLockedRow());
+        Assert.Equal(1, Records.MapStateLocalData.GetFrontierOccupied());
+
+        Publish(GameFlowKey.NextLevel);
+        RunUntilNextMap();
+        driver.RunFor(2.5f);
+        Assert.Equal(-9, FirstLockedRow());
+        Assert.Equal(3, ClaimStateCount());
+    }
+
+    private static int ClaimStateCount() => ResourceStateMachine.ClaimStateManager.checkpointCount;
+
+    [Fact]
+    public void ALostLevelShowsItsPopupForTwoSecondsAndCountsAnAttempt()
+    {
+        // Guards the lost level: its popup names the mines, closes itself, and the next loss is heard again.
+        BootToLevel();
+        var attempts = Records.AttemptLocalData.GetData();
+        Publish(GameFlowKey.Lose);
+        driver.Step(2);
+        var popup = EngineObject.FindObjectOfType<MinePopup>();
+        Assert.NotNull(popup);
+        Assert.True(popup!.gameObject.activeInHierarchy);
+        Assert.Equal(("2", "1"), (popup.titleLevelText!.text, popup.contentLevelText!.text));
+        Assert.Equal(attempts + 1, Records.AttemptLocalData.GetData());
+        driver.RunFor(2.6f);
+        Assert.False(popup.gameObject.activeInHierarchy);
+        Publish(GameFlowKey.Lose);
+        Assert.Equal(attempts + 2, Records.AttemptLocalData.GetData());
+        Assert.Empty(driver.Log.Errors);
+    }
+
+    [Fact]
+    public void PlayTimeCountsOnceAndALostFightIsNoWin()
+    {
+        // Guards the level analytics: one play-time counter per level, and only a won end is reported as a win.
+        BootToLevel();
+        driver.RunFor(3f);
+        Assert.InRange(Quarry.Game.Foundation.Analytics.GlobalData.timeSpentPlay, 2f, 3f);
+        Publish(ObserverKey.END_LEVEL, false);
+        driver.RunFor(2f);
+        Assert.InRange(Quarry.Game.Foundation.Analytics.GlobalData.timeSpentPlay, 4f, 5f);
+        Assert.DoesNotContain(analytics.Records, r => r.Name.StartsWith("level_win", StringComparison.Ordinal));
+        Publish(ObserverKey.END_LEVEL);
+        Publish(ObserverKey.END_LEVEL);
+        Assert.Single(analytics.Records, r => r.Kind == "event" && r.Name == "level_win_1");
+    }
+
+    [Fact]
+    public void TheLevelsTimeOutFliesTheMapAwayIntoTheFight()
+    {
+        // Guards the hand-over to the fight: the time-out lifts every cell away and the fight starts once.
+        BootToLevel();
+        var fights = 0;
+        Observer.CallBackObserver onFight = _ => fights++;
+        Singleton<Observer>.Instance.AddObserver(ObserverKey.START_FIGHT_BOSS, onFight);
+        var timer = LevelTimer.Instance!;
+        timer.Initialize(1f, 0f, 0f);
+        timer.StartLevelTimer();
+        driver.RunFor(1.2f);
+        Assert.True(timer.IsTimeOut);
+        Assert.Equal(0, fights);
+        Assert.True(driver.RunUntil(() => fights > 0, 3f), "the fight never started");
+        driver.RunFor(0.5f);
+        Assert.Equal(1, fights);
+        Assert.All(Map.girdMap, cell => Assert.False(cell.activeSelf));
+        Singleton<Observer>.Instance.RemoveObserver(ObserverKey.START_FIGHT_BOSS, onFight);
+    }
+
+    [Fact]
     public void ALevelEndsOnceAndTheLastLevelIsPlayedAgain()
     {
         // Guards the win reset: a second "Win" before the reload does nothing more, and a won level 10

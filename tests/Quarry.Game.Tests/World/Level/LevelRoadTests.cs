@@ -86,4 +86,27 @@ public class LevelRoadTests : LevelFixture
         Assert.NotNull(GameObject.Find("Enviroment_Map2(Clone)"));
         Assert.True(!driver.Log.Errors.Any(), string.Join("\n", driver.Log.Errors));
     }
+
+    [Fact]
+    public void ASquareUnderACubeOpensOnlyOnceTheCubeIsBroken()
+    {
+        // Guards the usable-square rule on a real map: a target with hit points blocks its square, a broken
+        // and hidden one frees it; the gate's own square belongs to the standing gate.
+        BootToLevel();
+        var at = new PointValue(5, -2, ObjectRegisPoint.Default);
+        var square = GridRoadGenerator.lstElement.Single(e => e.IsObjectSelfNotCheck(at));
+        Assert.NotNull(square.objectChild);
+        Assert.False(square.IsObjectSelf(at));
+        var cube = square.objectChild!.targetInChild[0];
+        cube.TakeDamage(1e9f, false);
+        Assert.True(driver.RunUntil(() => !cube.gameObject.activeSelf, 5f), "the broken cube hides");
+        Assert.True(square.IsObjectSelf(at));
+
+        var gate = EngineObject.FindObjectsOfType<GateStateManager>().Where(g => g is not BigGateStateManager).OrderByDescending(g => g.transform.position.z).First();
+        var p = gate.transform.position;
+        var gatePoint = new PointValue((int)p.x, (int)p.z, ObjectRegisPoint.Default);
+        var gateSquare = GridRoadGenerator.lstElement.Single(e => e.IsObjectSelfNotCheck(gatePoint));
+        Assert.Same(gate.gameObject, gateSquare.objectChild?.gameObject);
+        Assert.False(gateSquare.IsObjectSelf(gatePoint));
+    }
 }

@@ -127,6 +127,26 @@ public class MapBuildTests : LevelFixture
     }
 
     [Fact]
+    public void TheWholeMapLayoutRoundTripsItsResources()
+    {
+        // Guards the old whole-map layout: what it writes is what it builds back, spot and number alike.
+        BootWithMap(new[] { "Stone_Cube_1", "Wood_Cube_2" }, new[] { "Stone_Cube_1", "none" });
+        Map.StartCoroutine(Map.SaveMapStateData());
+        driver.RunFor(2.2f);
+        var layout = SceneSingleton<Controller.GameDataLoader>.Instance!.MapLocalData.GetData()!;
+        Assert.Equal(3, layout.map.Count);
+        Assert.Equal(new[] { 1, 2, 4 }, layout.map.Select(p => p.nextResourceId).OrderBy(i => i));
+
+        Map.ResetMapData();
+        driver.Step();
+        Map.GenerateMapWasSaved();
+        driver.RunFor(2f);
+        Assert.Equal(3, Map.cubeInMap.Count);
+        Assert.Equal(new[] { 1, 2, 4 }, Map.cubeInMap.Select(go => go.GetComponent<ResourceStateManager>()!.ResourceNextID).OrderBy(i => i));
+        Assert.All(Map.girdMap, cell => Assert.Equal(0f, cell.transform.position.y, 3));
+    }
+
+    [Fact]
     public void RandomTntLandsOnTheFirstEligibleCellAndAtMostFivePerCall()
     {
         // Guards the TNT offer: the first eligible top always gets one, never more than five, none past the sub-maps.

@@ -109,4 +109,18 @@ public class CubeZombieBombTests : ResourceFixture
         Assert.True(spent.gameObject.activeSelf, "a spent bomb is not set off by a blast");
         Assert.Equal(cashBefore, EngineObject.FindObjectsOfType<RubbishController>().Length);
     }
+
+    // Guards the cubes' looks: each cube is shaded by its own level, on its own copy of the model.
+    [Fact]
+    public void CubesAreShadedByTheirOwnLevel()
+    {
+        var low = InCell<CubeStateManager>(Cube("Gold"), 1, "60", new Vector3(0f, 0.5f, -8f));
+        var deep = InCell<CubeStateManager>(Cube("Gold"), 4, "61", new Vector3(1f, 0.5f, -8f));
+        driver.Step();
+        Color Rock(CubeStateManager c) => c.baseLook!.GetComponentInChildren<ShapeRenderer>()!.color;
+        Assert.NotEqual(Rock(low), Rock(deep));
+        Assert.True(Rock(deep).r < Rock(low).r, "a deeper cube is darker");
+        var ore = deep.GetComponent<CubeLevelTint>()!.studs;
+        Assert.All(ore, s => Assert.True(s.transform.IsChildOf(deep.transform)));
+    }
 }

@@ -134,4 +134,27 @@ public class PickaxeAndTapTests : ResourceFixture
         Assert.Equal(1.5f, a.Animator.GetFloat(SpeedPowerUpController.SPEED_KEY), 3);
         Assert.False(a.isSpeedUpTemp);
     }
+
+    // Guards the end of the mining time: taps on resources and items do nothing (no damage, no count, no
+    // swing), while a fight item's pickup still answers with its chime.
+    [Fact]
+    public void AfterTheTimeOutTapsDoNothing()
+    {
+        GlobalData.totalTapCubeInLevel = 0f;
+        var timer = new GameObject("LevelTimer").AddComponent<UI.LevelTimerPresenter>();
+        timer.isTimeOut = true;
+        var at = new Vector3(0f, 0.5f, -2f);
+        var cube = CubeInView(at);
+        driver.TapWorld(at + new Vector3(0f, 0.48f, 0f));
+        Assert.Equal(0f, Lost(cube));
+        Assert.Equal(0f, GlobalData.totalTapCubeInLevel);
+        Assert.False(Pickaxe.pickaxe!.activeSelf);
+
+        var item = cube.gameObject.AddComponent<TapToItem>();
+        item.TapToObject(cube.gameObject, at);
+        var option = cube.gameObject.AddComponent<TapToItemOption>();
+        option.TapToObject(cube.gameObject, at);
+        Assert.Equal(0f, Lost(cube));
+        Assert.Single(driver.Log.Messages, m => m.StartsWith("Collect item :", StringComparison.Ordinal));
+    }
 }

@@ -9,12 +9,12 @@ public class LevelConfigReader : RowTableReader
         r => new LevelConfigData(
             level: r.Int(0),
             bossId: r.Text(1),
-            bossLevel: r.Int(2),
-            money: r.Int(3),
-            time: r.Float(4),
+            bossLevel: r.IntAtLeast(2, 1),
+            money: r.IntAtLeast(3, 0),
+            time: r.FloatAtLeast(4, 0f),
             unlockSkillId: r.Count > 5 ? r.Text(5) : null,
             configWeapon: r.Text(6),
-            offlineReward: r.Int(7)),
+            offlineReward: r.IntAtLeast(7, 0)),
         d => d.level, keyCell: 0, noun: "level");
 
     /// <summary>The rows by level, in table order.</summary>

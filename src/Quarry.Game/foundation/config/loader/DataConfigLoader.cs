@@ -123,6 +123,12 @@ public class DataConfigLoader : Behaviour
     /// <summary>Set when a table failed to load: the tables after it in the load order stay empty.</summary>
     public TableLoadException? LoadFailure { get; private set; }
 
+    /// <summary>
+    /// Every problem of the content found at load: the failing table, or, when every table loaded, each
+    /// id one table names that its owner does not hold. Empty when the content is sound.
+    /// </summary>
+    public IReadOnlyList<TableLoadException> Problems { get; private set; } = Array.Empty<TableLoadException>();
+
     /// <summary>True once every table and derived lookup is in place.</summary>
     public bool IsLoaded { get; private set; }
 
@@ -134,15 +140,17 @@ public class DataConfigLoader : Behaviour
 
     protected override void Awake()
     {
-        DontDestroyOnLoad(gameObject);
-        Initiation("");
+        StartupSteps.Run(nameof(DataConfigLoader),
+            ("keep for the run", () => DontDestroyOnLoad(gameObject)),
+            ("tables", () => Initiation("")));
     }
 
     protected override void Start()
     {
-        Application.targetFrameRate = 60;
-        SendStartAnalytics();
-        Singleton<Observer>.Instance.AddObserver(WinTopic, ClearMinerAndUpgrade);
+        StartupSteps.Run(nameof(DataConfigLoader),
+            ("frame rate", () => Application.targetFrameRate = 60),
+            ("start analytics", SendStartAnalytics),
+            ("win observer", () => Singleton<Observer>.Instance.AddObserver(WinTopic, ClearMinerAndUpgrade)));
     }
 
     protected override void OnDestroy()
@@ -214,6 +222,8 @@ public class DataConfigLoader : Behaviour
         _resourceUnlockConfig.Clear();
         _mapConfigDict.Clear();
 
+        Problems = Array.Empty<TableLoadException>();
+
         var steps = LoadSteps(p);
         for (var i = 0; i < steps.Count; i++)
         {
@@ -221,11 +231,13 @@ public class DataConfigLoader : Behaviour
             try
             {
                 load();
+                RequireRows(table);
             }
             catch (Exception e)
             {
-                var failure = e as TableLoadException ?? new TableLoadException(table, $"Table \"{table}\": {e.Message}", e);
+                var failure = e as TableLoadException ?? new TableLoadException(table, $"Table \"{table}\": {LogText.Escape(e.Message)}", e);
                 LoadFailure = failure;
+                Problems = new[] { failure };
                 var skipped = string.Join(", ", steps.Skip(i + 1).Select(s => s.table));
                 Debug.LogError("Configuration tables failed to load. " + failure.Message +
                                (skipped.Length > 0 ? " Not loaded because of it: " + skipped + "." : string.Empty));
@@ -233,6 +245,41 @@ public class DataConfigLoader : Behaviour
             }
         }
         IsLoaded = true;
+        CheckContent();
+    }
+
+    // Every id one table names must be in the table that owns it; each problem gets its own log line.
+    private void CheckContent()
+    {
+        var problems = new List<TableLoadException>();
+        try
+        {
+            var characters = ContentCheck.LoadCharacters(problems);
+            problems.AddRange(ContentCheck.Run(this, characters));
+        }
+        catch (Exception e)
+        {
+            problems.Add(new TableLoadException("content check", $"The content check could not finish: {LogText.Escape(e.Message)}", e));
+        }
+        Problems = problems;
+        if (problems.Count == 0) return;
+        Debug.LogError($"Configuration tables name {problems.Count} thing(s) their owners do not hold:");
+        foreach (var problem in problems) Debug.LogError("  " + problem.Message);
+    }
+
+    // A table the game reads must hold rows: an empty file (0 bytes, or a header alone) is an error, not an
+    // empty game. Steps that are not a file (derived lookups, the saved hole levels) have nothing to check.
+    private static void RequireRows(string table)
+    {
+        var data = Path.Combine(Resources.ContentRoot, "Data");
+        var folder = Path.Combine(data, table);
+        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.csv") : new[] { Path.Combine(data, table + ".csv") };
+        foreach (var file in files)
+        {
+            if (!File.Exists(file) || CsvTableFile.Read(file).Rows.Count > 0) continue;
+            var name = TableAssetLoaders.TableName(file);
+            throw new TableLoadException(name, $"Table \"{name}\" has no data rows (content/Data/{name}.csv); the game needs them.");
+        }
     }
 
     private List<(string table, Action load)> LoadSteps(string p) => new()
@@ -285,8 +332,10 @@ public class DataConfigLoader : Behaviour
 
     private static void RequireAsset(object? asset, string table)
     {
-        if (asset is null)
-            throw new TableLoadException(table, $"Table \"{table}\" is missing or could not be read (content/Data/{table}.csv).");
+        if (asset is not null) return;
+        // A file that is there but broken says which row and cell; only a missing one is "missing".
+        throw TableAssetLoaders.FailureOf(table)
+              ?? new TableLoadException(table, $"Table \"{table}\" is missing or could not be read (content/Data/{table}.csv).");
     }
 
     /// <summary>The live event's own chest table, from its folder.</summary>
@@ -323,9 +372,9 @@ public class DataConfigLoader : Behaviour
             if (r.IsEmpty(0)) continue;
             var id = r.Text(0);
             var rates = new float[Math.Max(0, r.Count - 2)];
-            for (var c = 2; c < r.Count; c++) rates[c - 2] = r.Float(c);
+            for (var c = 2; c < r.Count; c++) rates[c - 2] = r.FloatAtLeast(c, 0f);
             _resourceRateConfig[id] = rates;
-            _resourceUnlockConfig[id] = r.Int(1);
+            _resourceUnlockConfig[id] = r.IntAtLeast(1, 0);
         }
     }
 
@@ -481,14 +530,21 @@ public class DataConfigLoader : Behaviour
 
     public static Func<ILoad>? DataHoleInGameFactory { get; set; }
 
+    /// <summary>
+    /// The first start's event and flag, then every start's event; each on its own, so a failing event never
+    /// leaves the flag unsaved (the first-open event would repeat) nor keeps the open-game event from going out.
+    /// </summary>
     internal static void SendStartAnalytics()
     {
-        if (!PlayerPrefs.HasKey(FirstOpenKey))
-        {
-            FirstOpenAnalytics?.Invoke();
-            PlayerPrefs.SetInt(FirstOpenKey, 1);
-            PlayerPrefs.Save();
-        }
-        OpenGameAnalytics?.Invoke();
+        var firstOpen = !PlayerPrefs.HasKey(FirstOpenKey);
+        StartupSteps.Run("start analytics",
+            ("first-open event", () => { if (firstOpen) FirstOpenAnalytics?.Invoke(); }),
+            ("first-open flag", () =>
+            {
+                if (!firstOpen) return;
+                PlayerPrefs.SetInt(FirstOpenKey, 1);
+                PlayerPrefs.Save();
+            }),
+            ("open-game event", () => OpenGameAnalytics?.Invoke()));
     }
 }

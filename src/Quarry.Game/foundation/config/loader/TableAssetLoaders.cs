@@ -50,17 +50,17 @@ public static class TableAssetLoaders
             data = Records(file, r => new SpawnAbilityData(
                 id: r.Text(0),
                 name: r.Text(1),
-                maxSpawn: r.Int(2),
-                numberParallel: r.Int(3),
+                maxSpawn: r.IntAtLeast(2, 0),
+                numberParallel: r.IntAtLeast(3, 0),
                 spawnObjects: r.Text(4).Split(','))),
         });
         Resources.RegisterFileLoader(".csv", (file, _) => new SpawnCharacterDataRemote
         {
-            data = Records(file, r => new SpawnCharacterData(id: r.Text(0), level: r.Int(1), prefabPath: r.Text(2))),
+            data = Records(file, r => new SpawnCharacterData(id: r.Text(0), level: r.IntAtLeast(1, 1), prefabPath: r.Text(2))),
         });
         Resources.RegisterFileLoader(".csv", (file, _) => new ConditionTimeRemoteData
         {
-            data = Records(file, r => new CountDownInfo(id: r.Text(0), time: r.Float(1))),
+            data = Records(file, r => new CountDownInfo(id: r.Text(0), time: r.FloatAtLeast(1, 0f))),
         });
         Resources.RegisterFileLoader(".csv", (file, _) => new ShopDataRemote { data = Records(file, ShopElement) });
         Resources.RegisterFileLoader(".csv", (file, _) => new ItemRuntime.Data
@@ -68,16 +68,16 @@ public static class TableAssetLoaders
             data = Records(file, r => new ItemRuntime.DataItemElement(
                 id: r.Text(0),
                 name: r.Text(1),
-                timing: r.Float(2),
-                timeDistance: r.Float(3),
-                element: new ItemRuntime.DataElement(id: r.Text(4), timeNext: r.Float(5), dmg: r.Float(6)))),
+                timing: r.FloatAtLeast(2, 0f),
+                timeDistance: r.FloatAtLeast(3, 0f),
+                element: new ItemRuntime.DataElement(id: r.Text(4), timeNext: r.FloatAtLeast(5, 0f), dmg: r.FloatAtLeast(6, 0f)))),
         });
         Resources.RegisterFileLoader(".csv", (file, _) => new WorldData
         {
             data = Records(file, r => new ElementObject(type: r.Int(0), name: r.Text(1), weight: r.Float(2), isBreak: r.Bool(3))),
         });
-        Resources.RegisterFileLoader(".csv", (file, _) => Equipment(file));
-        Resources.RegisterFileLoader(".csv", (file, _) => CharacterFile.Read(file, TableName(file)));
+        Resources.RegisterFileLoader(".csv", (file, _) => Recorded(TableName(file), _ => Equipment(file)));
+        Resources.RegisterFileLoader(".csv", (file, _) => Recorded(TableName(file), table => CharacterFile.Read(file, table)));
     }
 
     /// <summary>The table's name as the game asks for it ("LevelConfig", "Item/DataItem", "Delvarin/Gacha_Shop").</summary>
@@ -91,10 +91,35 @@ public static class TableAssetLoaders
 
     private static IReadOnlyList<RowData> Rows(string file) => CsvTableFile.Read(file).Rows;
 
-    private static List<T> Records<T>(string file, Func<TableRow, T> make) => TableRows.Read(TableName(file), Rows(file), make);
+    private static List<T> Records<T>(string file, Func<TableRow, T> make) => Recorded(TableName(file), table => TableRows.Read(table, Rows(file), make));
+
+    // The resource loader only logs a failing file and hands out nothing; the failure is kept by table, so
+    // the table loader can report the row and cell at fault instead of "missing".
+    private static readonly Dictionary<string, TableLoadException> failures = new(StringComparer.Ordinal);
+
+    /// <summary>Why the last read of <paramref name="table"/> failed; null when it was read (or never tried).</summary>
+    public static TableLoadException? FailureOf(string table)
+    {
+        lock (failures) return failures.TryGetValue(table, out var e) ? e : null;
+    }
+
+    private static T Recorded<T>(string table, Func<string, T> read)
+    {
+        try
+        {
+            var result = read(table);
+            lock (failures) failures.Remove(table);
+            return result;
+        }
+        catch (TableLoadException e)
+        {
+            lock (failures) failures[table] = e;
+            throw;
+        }
+    }
 
     private static PowerUpData PowerUp(TableRow r) =>
-        new() { name = r.Text(0), level = r.Int(1), value = r.Float(2), price = r.Float(3) };
+        new() { name = r.Text(0), level = r.Int(1), value = r.Float(2), price = r.FloatAtLeast(3, 0f) };
 
     private static ElementShopData ShopElement(TableRow r) => new(
         id: r.Text(0),
@@ -140,7 +165,7 @@ public static class TableAssetLoaders
             if (i == 0) id = rowId;
             else if (rowId != id) throw r.Fail(0, $"names another equipment than \"{id}\"; one file holds one equipment");
             if (r.Int(1) != i + 1) throw r.Fail(1, $"should be level {i + 1}: levels are listed from 1 without gaps");
-            levels.Add(new ObjectInfo { name = r.Text(2), speed = r.Float(3), dmg = r.Float(4), hp = r.Float(5) });
+            levels.Add(new ObjectInfo { name = r.Text(2), speed = r.FloatAtLeast(3, 0f), dmg = r.FloatAtLeast(4, 0f), hp = r.FloatAtLeast(5, 0f) });
         }
         return new EquipmentData { id = id, data = levels };
     }
