@@ -38,6 +38,8 @@ public class WeaponItemManager : Behaviour
             }
         subscribed = true;
         Singleton<Observer>.Instance.AddObserver(ObserverKey.CHANGE_WEAPON_AMOUNT, UpdateWeaponAmount);
+        // A lost fight drops what was collected for it (the level flow clears the counts on the same topic).
+        Singleton<Observer>.Instance.AddObserver(Tarvello.GameFlow.GameFlowKey.Lose, OnLose);
         _timeCondition = gameObject.AddComponent<TimeCondition>();
         _timeCondition.OnAddListener(HideWeaponBar);
         transform.localPosition = new Vector3(1000f, originalPos.y - Drop, originalPos.z);
@@ -45,7 +47,9 @@ public class WeaponItemManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (subscribed) Singleton<Observer>.Instance.RemoveObserver(ObserverKey.CHANGE_WEAPON_AMOUNT, UpdateWeaponAmount);
+        if (!subscribed) return;
+        Singleton<Observer>.Instance.RemoveObserver(ObserverKey.CHANGE_WEAPON_AMOUNT, UpdateWeaponAmount);
+        Singleton<Observer>.Instance.RemoveObserver(Tarvello.GameFlow.GameFlowKey.Lose, OnLose);
     }
 
     public void HideWeaponBar()
@@ -78,6 +82,8 @@ public class WeaponItemManager : Behaviour
     {
         if (data is string id && _weaponItemDictionary.TryGetValue(id, out var entry)) entry.UpdateAmountEffect();
     }
+
+    private void OnLose(object? data) => ResetData();
 
     /// <summary>After a lost fight: every entry back to nothing and hidden.</summary>
     public void ResetData()
