@@ -42,7 +42,7 @@ public static class FightHudBuilder
         clock.raycastTarget = false;
 
         var surrender = UiKit.Sliced("Surrender", root, new Vector2(300f, 120f), UiSprites.ButtonRed);
-        UiKit.Place(surrender.rectTransform!, new Vector2(1f, 1f), new Vector2(-180f, -430f));
+        UiKit.Place(surrender.rectTransform!, new Vector2(1f, 1f), new Vector2(-170f, -690f));
         var surrenderButton = surrender.gameObject.AddComponent<Button>();
         UiKit.Label("Label", surrender.transform, new Vector2(280f, 100f), "Give up", 50, Color.white);
         surrender.gameObject.AddComponent<ButtonSurrender>().btnClick = surrenderButton;
