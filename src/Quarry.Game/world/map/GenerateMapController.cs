@@ -107,7 +107,11 @@ public class GenerateMapController : Behaviour
 
         var data = SceneSingleton<GameDataLoader>.Instance;
         var save = data?.LevelSaveData.GetData() ?? new LevelSaveInformation();
-        if (data is not null) RunRecords.ClaimForLevel(data, save.level);
+        if (data is not null)
+        {
+            RunRecords.ClaimForLevel(data, save.level);
+            save = data.LevelSaveData.GetData();
+        }
         var mapData = SceneSingleton<DataConfigLoader>.Instance?.GetMapData(save.level, save.subLevel);
         // The grid locks once every checkpoint of the map has been made.
         GenerateGirdMap(mapData, startPoint, () => CheckPointManager.LockGridByMap(null));

@@ -187,6 +187,19 @@ public class LevelFlowTests : LevelFixture
         Assert.Equal("Map_2_1", Map.MapName);
     }
 
+    [Fact]
+    public void AStartPastTheLastLevelPlaysTheLastLevelAgain()
+    {
+        // Guards a close between the last big gate's claim (level 11 saved) and the reset that holds it at 10.
+        var prefs = new MemoryPreferencesStore();
+        prefs.SetString(LocalDataKey.LEVEL_KEY, JsonSettingsText(new LevelSaveInformation { level = 11, subLevel = 1 }));
+        using var d = new TestDriver(GameOptions.Game(store: prefs));
+        d.Boot(Model.SCENE_LOADING);
+        d.RunFor(3f);
+        Assert.Equal(10, SceneSingleton<Controller.GameDataLoader>.Instance!.LevelSaveData.GetCurrentLevel());
+        Assert.Equal("Map_10_1", Map.MapName);
+    }
+
     // Guards the tutorial catch-up: each level passes only its own block, and only from the step it is at.
     [Theory]
     [InlineData(2, 0, 13)]
