@@ -146,6 +146,21 @@ public class LevelFlowTests : LevelFixture
     }
 
     [Fact]
+    public void AnAppendedMapStartsOneRowPastTheLowestResource()
+    {
+        // Guards the appended sub-map: the next sub-level is saved and its rows continue past the old map.
+        BootToLevel();
+        var lowest = Map.lastPos.z;
+        var cells = Map.girdMap.Count;
+        Map.NextMap();
+        RunUntilNextMap();
+        Assert.Equal(2, Records.LevelSaveData.GetData().subLevel);
+        Assert.Equal(cells, Map.girdMap.Count);
+        Assert.Equal(lowest - 1f, Map.girdMap.Max(c => c.transform.position.z));
+        Assert.Equal(2, Map.CountBonusItemLevel);
+    }
+
+    [Fact]
     public void ALevelEndsOnceAndTheLastLevelIsPlayedAgain()
     {
         // Guards the win reset: a second "Win" before the reload does nothing more, and a won level 10
