@@ -24,6 +24,15 @@ public static class RunRecords
     /// </summary>
     public static void ClaimForLevel(GameDataLoader data, int level)
     {
+        // The big gate of the last level saves the level after it; the reset that holds it at the last one
+        // may never have run (the game closed in between), so a start holds it too.
+        if (level > GameFlowController.HighestLevel)
+        {
+            var record = data.LevelSaveData.GetData();
+            Debug.LogWarning($"Saved level {level} is past the last level; level {GameFlowController.HighestLevel} is played again.");
+            level = record.level = GameFlowController.HighestLevel;
+            data.LevelSaveData.Save(record);
+        }
         var state = data.MapStateLocalData.GetData();
         if (state.level == level) return;
         if (state.level != 0)

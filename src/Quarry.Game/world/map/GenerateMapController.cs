@@ -10,6 +10,7 @@ using DataLoader.Runtime.PowerUp;
 using PoolingObject.Runtime;
 using Quarry.Engine;
 using Quarry.Game.Foundation;
+using Quarry.Game.Foundation.Ads;
 using Quarry.Game.Foundation.Config;
 using Quarry.Game.Presentation;
 using Quarry.Game.World.Checkpoint;
@@ -107,7 +108,11 @@ public class GenerateMapController : Behaviour
 
         var data = SceneSingleton<GameDataLoader>.Instance;
         var save = data?.LevelSaveData.GetData() ?? new LevelSaveInformation();
-        if (data is not null) RunRecords.ClaimForLevel(data, save.level);
+        if (data is not null)
+        {
+            RunRecords.ClaimForLevel(data, save.level);
+            save = data.LevelSaveData.GetData();
+        }
         var mapData = SceneSingleton<DataConfigLoader>.Instance?.GetMapData(save.level, save.subLevel);
         // The grid locks once every checkpoint of the map has been made.
         GenerateGirdMap(mapData, startPoint, () => CheckPointManager.LockGridByMap(null));
@@ -461,6 +466,12 @@ public class GenerateMapController : Behaviour
             follow.MoveCameraOffset(new Vector3(0f, 0f, offsetCamera + rowTargets[0].Key - cam.transform.position.z + 1f), 1f);
         StartCoroutine(FlyInMap(null, () =>
         {
+            if (save.subLevel % 3 == 0 && save.level != 1)
+            {
+                // An advertisement between maps must never stop the next map.
+                try { EngineObject.FindObjectOfType<MaxAdsManager>()?.interstitialAds?.OnShow("NextMap"); }
+                catch (Exception e) { Debug.LogWarning("Interstitial between maps failed: " + e.Message); }
+            }
             TargetManager.UnRegisterAllTarget();
             if (SceneSingleton<LevelTimerPresenter>.Exists) SceneSingleton<LevelTimerPresenter>.Instance!.OnContinueTime();
             Singleton<Observer>.Instance.Notify(ObserverKey.START_MAP);

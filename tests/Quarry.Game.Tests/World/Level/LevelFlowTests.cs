@@ -146,6 +146,21 @@ public class LevelFlowTests : LevelFixture
     }
 
     [Fact]
+    public void AnAppendedMapStartsOneRowPastTheLowestResource()
+    {
+        // Guards the appended sub-map: the next sub-level is saved and its rows continue past the old map.
+        BootToLevel();
+        var lowest = Map.lastPos.z;
+        var cells = Map.girdMap.Count;
+        Map.NextMap();
+        RunUntilNextMap();
+        Assert.Equal(2, Records.LevelSaveData.GetData().subLevel);
+        Assert.Equal(cells, Map.girdMap.Count);
+        Assert.Equal(lowest - 1f, Map.girdMap.Max(c => c.transform.position.z));
+        Assert.Equal(2, Map.CountBonusItemLevel);
+    }
+
+    [Fact]
     public void ALevelEndsOnceAndTheLastLevelIsPlayedAgain()
     {
         // Guards the win reset: a second "Win" before the reload does nothing more, and a won level 10
@@ -185,6 +200,19 @@ public class LevelFlowTests : LevelFixture
         Assert.Equal((2, 0), (state.level, state.frontierOccupied));
         Assert.Equal(1f, records.GetMinerDiscount());
         Assert.Equal("Map_2_1", Map.MapName);
+    }
+
+    [Fact]
+    public void AStartPastTheLastLevelPlaysTheLastLevelAgain()
+    {
+        // Guards a close between the last big gate's claim (level 11 saved) and the reset that holds it at 10.
+        var prefs = new MemoryPreferencesStore();
+        prefs.SetString(LocalDataKey.LEVEL_KEY, JsonSettingsText(new LevelSaveInformation { level = 11, subLevel = 1 }));
+        using var d = new TestDriver(GameOptions.Game(store: prefs));
+        d.Boot(Model.SCENE_LOADING);
+        d.RunFor(3f);
+        Assert.Equal(10, SceneSingleton<Controller.GameDataLoader>.Instance!.LevelSaveData.GetCurrentLevel());
+        Assert.Equal("Map_10_1", Map.MapName);
     }
 
     // Guards the tutorial catch-up: each level passes only its own block, and only from the step it is at.
