@@ -28,6 +28,10 @@ public sealed class Animator : Behaviour
     [NonCloned] private bool playedWhileDisabled;
 
     private static readonly List<AnimationEvent> eventOrder = new();
+    // The events of the step being fired, in time order, kept between frames so a step allocates nothing;
+    // a handler that steps this same animator again gets an array of its own.
+    [NonCloned] private AnimationEvent[]? firing;
+    [NonCloned] private bool firingInUse;
 
     /// <summary>The controller whose states this animator plays; assigning one enters its default state.</summary>
     public AnimatorController? runtimeAnimatorController
@@ -272,16 +276,34 @@ public sealed class Animator : Behaviour
         eventOrder.Clear();
         eventOrder.AddRange(clip.events);
         eventOrder.Sort(static (a, b) => a.time.CompareTo(b.time));
-        var ordered = eventOrder.ToArray(); // handlers may re-enter another animator
-        for (var k = k0; k <= k1; k++)
+        // Handlers may re-enter another animator (which reuses the shared list), so the order is copied out.
+        var n = eventOrder.Count;
+        var own = !firingInUse;
+        var ordered = own && firing is { } kept && kept.Length >= n ? kept : new AnimationEvent[n];
+        if (own) { firing = ordered; firingInUse = true; }
+        eventOrder.CopyTo(ordered);
+        eventOrder.Clear();
+        try
         {
-            foreach (var e in ordered)
+            for (var k = k0; k <= k1; k++)
             {
-                var at = k * len + Mathf.Clamp(e.time, 0f, len);
-                if (!(at > t0 || (inclusive && at >= t0)) || at > t1) continue;
-                if (owner is null || destroyed) return;
-                gameObject.SendMessage(e.functionName, e.parameter);
-                if (version != stateVersion) return;
+                for (var i = 0; i < n; i++)
+                {
+                    var e = ordered[i];
+                    var at = k * len + Mathf.Clamp(e.time, 0f, len);
+                    if (!(at > t0 || (inclusive && at >= t0)) || at > t1) continue;
+                    if (owner is null || destroyed) return;
+                    gameObject.SendMessage(e.functionName, e.parameter);
+                    if (version != stateVersion) return;
+                }
+            }
+        }
+        finally
+        {
+            if (own)
+            {
+                Array.Clear(ordered, 0, n); // the kept array holds no clip's events between steps
+                firingInUse = false;
             }
         }
     }

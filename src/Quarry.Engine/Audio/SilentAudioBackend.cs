@@ -28,6 +28,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         looping.Remove(handle);
         pausedVoices.Remove(handle);
+        volumes.Remove(handle); // a stopped voice is gone: the table holds the ones playing, not every one ever played
         Stopped.Add(handle);
     }
 
@@ -40,7 +41,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         if (paused) pausedVoices.Add(handle); else pausedVoices.Remove(handle);
     }
 
-    /// <summary>The volume a voice was last given (0 for an unknown handle).</summary>
+    /// <summary>The volume a voice was last given (0 for an unknown or stopped handle).</summary>
     public float VolumeOf(int handle) => volumes.TryGetValue(handle, out var v) ? v : 0f;
     public bool IsPaused(int handle) => pausedVoices.Contains(handle);
 }

@@ -12,6 +12,10 @@ public static class SoundLibrary
     // Answered only by this library: tells whether a resources reset has dropped it since it was hooked in.
     private const string ProbePath = Prefix + "__synth_library_probe__";
     private static readonly AudioClip probe = new("probe", Array.Empty<float>(), 22050);
+    // The clips found behind full resource paths, so a sound played again (a miner's hit, several a second)
+    // is answered without building its key and file name anew; kept for one content folder.
+    private static readonly Dictionary<string, AudioClip> byPath = new(StringComparer.Ordinal);
+    private static string? byPathRoot;
 
     /// <summary>Hooks the library into <see cref="Resources"/> unless it is there already; every new host does this.</summary>
     public static void EnsureRegistered()
@@ -25,6 +29,7 @@ public static class SoundLibrary
     {
         defined[key] = description;
         cache.Remove("code:" + key);
+        byPath.Remove(Prefix + key);
     }
 
     /// <summary>The clip for a key, synthesized on first use; null when there is no description.</summary>
@@ -60,13 +65,26 @@ public static class SoundLibrary
     }
 
     /// <summary>Forgets every synthesized clip (tests that rewrite descriptions).</summary>
-    public static void ClearCache() => cache.Clear();
+    public static void ClearCache()
+    {
+        cache.Clear();
+        byPath.Clear();
+    }
 
     private static object? Lookup(string path, Type type)
     {
         if (!type.IsAssignableFrom(typeof(AudioClip)) || !path.StartsWith(Prefix, StringComparison.Ordinal)) return null;
         if (path == ProbePath) return probe;
-        return Get(path[Prefix.Length..]);
+        var root = Resources.ContentRoot;
+        if (!string.Equals(byPathRoot, root, StringComparison.Ordinal))
+        {
+            byPath.Clear();
+            byPathRoot = root;
+        }
+        if (byPath.TryGetValue(path, out var known)) return known;
+        var clip = Get(path[Prefix.Length..]);
+        if (clip is not null) byPath[path] = clip;
+        return clip;
     }
 
     private static string LastPart(string key) => key[(key.LastIndexOf('/') + 1)..];

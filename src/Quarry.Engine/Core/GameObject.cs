@@ -168,39 +168,77 @@ public sealed class GameObject : EngineObject
 
     // ---- messages ----
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> messageCache = new();
+    private static readonly Dictionary<(Type, string), (MethodInfo? method, int parameters)> messageCache = new();
+
+    // Arrays lent to messages in flight (animation events come every frame): a message sent from inside a
+    // handler borrows its own, so a steady frame's messages allocate nothing.
+    [ThreadStatic] private static Stack<Component[]>? componentArrays;
+    [ThreadStatic] private static Stack<object?[]>? argumentArrays;
 
     /// <summary>Calls the named method on every behaviour of this object that has it (animation events, tutorial hooks).</summary>
     public void SendMessage(string methodName, object? value = null)
     {
-        foreach (var c in components.ToArray())
+        // The handlers may add or remove components: the ones there when the message was sent hear it.
+        var count = components.Count;
+        var pool = componentArrays ??= new Stack<Component[]>();
+        var snapshot = pool.TryPop(out var lent) && lent.Length >= count ? lent : new Component[Math.Max(count, 4)];
+        components.CopyTo(snapshot);
+        try
         {
-            if (c.destroyed || c is not Behaviour b || !b.isActiveAndEnabled) continue;
-            var m = FindMessageMethod(c.GetType(), methodName);
-            if (m is null) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                var ps = m.GetParameters();
-                m.Invoke(c, ps.Length == 0 ? null : new[] { value });
+                var c = snapshot[i];
+                if (c.destroyed || c is not Behaviour b || !b.isActiveAndEnabled) continue;
+                var (m, parameters) = FindMessageMethod(c.GetType(), methodName);
+                if (m is null) continue;
+                try
+                {
+                    if (parameters == 0) m.Invoke(c, null);
+                    else InvokeWithOne(m, c, value);
+                }
+                catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
+                catch (ArgumentException e) { Debug.LogException(e); }
             }
-            catch (TargetInvocationException e) { Debug.LogException(e.InnerException ?? e); }
-            catch (ArgumentException e) { Debug.LogException(e); }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            pool.Push(snapshot);
         }
     }
 
-    private static MethodInfo? FindMessageMethod(Type t, string name)
+    private static void InvokeWithOne(MethodInfo m, Component c, object? value)
+    {
+        var pool = argumentArrays ??= new Stack<object?[]>();
+        var args = pool.TryPop(out var lent) ? lent : new object?[1];
+        args[0] = value;
+        try { m.Invoke(c, args); }
+        finally
+        {
+            args[0] = null;
+            pool.Push(args);
+        }
+    }
+
+    private static (MethodInfo? method, int parameters) FindMessageMethod(Type t, string name)
     {
         lock (messageCache)
         {
-            if (messageCache.TryGetValue((t, name), out var m)) return m;
-            m = t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                 .Where(x => x.Name == name && x.GetParameters().Length <= 1)
-                 .OrderByDescending(x => x.GetParameters().Length)
-                 .FirstOrDefault();
-            messageCache[(t, name)] = m;
-            return m;
+            if (messageCache.TryGetValue((t, name), out var found)) return found;
+            var m = SearchMessageMethod(t, name);
+            found = (m, m?.GetParameters().Length ?? 0);
+            messageCache[(t, name)] = found;
+            return found;
         }
     }
+
+    // Apart from the cache look-up: the search's lambda holds the name, and that closure was made on every
+    // call, hit or miss.
+    private static MethodInfo? SearchMessageMethod(Type t, string name) =>
+        t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+         .Where(x => x.Name == name && x.GetParameters().Length <= 1)
+         .OrderByDescending(x => x.GetParameters().Length)
+         .FirstOrDefault();
 
     // ---- lookups ----
 

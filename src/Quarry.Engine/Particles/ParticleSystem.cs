@@ -65,8 +65,13 @@ public sealed class ParticleSystem : Behaviour
     {
         if (count > 0 || (playing && emitting)) return true;
         if (!withChildren) return false;
-        foreach (var c in Family(false)) if (c != this && (c.count > 0 || (c.playing && c.emitting))) return true;
-        return false;
+        var family = RentFamily(false);
+        try
+        {
+            foreach (var c in family) if (c != this && (c.count > 0 || (c.playing && c.emitting))) return true;
+            return false;
+        }
+        finally { ReturnFamily(family); }
     }
 
     // ---- control ----
@@ -74,24 +79,32 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Starts (or resumes) emitting; a system already playing goes on undisturbed.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var ps in Family(withChildren)) ps.PlayOwn();
+        var family = RentFamily(withChildren);
+        foreach (var ps in family) ps.PlayOwn();
+        ReturnFamily(family);
     }
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
     {
-        foreach (var ps in Family(withChildren)) ps.StopOwn(stopBehavior);
+        var family = RentFamily(withChildren);
+        foreach (var ps in family) ps.StopOwn(stopBehavior);
+        ReturnFamily(family);
     }
 
     public void Pause(bool withChildren = true)
     {
-        foreach (var ps in Family(withChildren))
+        var family = RentFamily(withChildren);
+        foreach (var ps in family)
             if (ps.playing || ps.count > 0) ps.paused = true;
+        ReturnFamily(family);
     }
 
     /// <summary>Removes every live particle; emission state is left as it is.</summary>
     public void Clear(bool withChildren = true)
     {
-        foreach (var ps in Family(withChildren)) ps.count = 0;
+        var family = RentFamily(withChildren);
+        foreach (var ps in family) ps.count = 0;
+        ReturnFamily(family);
     }
 
     /// <summary>
@@ -100,7 +113,8 @@ public sealed class ParticleSystem : Behaviour
     /// </summary>
     public void Simulate(float t, bool withChildren = true, bool restart = true, bool fixedTimeStep = true)
     {
-        foreach (var ps in Family(withChildren))
+        var family = RentFamily(withChildren);
+        foreach (var ps in family)
         {
             if (restart)
             {
@@ -120,6 +134,7 @@ public sealed class ParticleSystem : Behaviour
             }
             ps.paused = true;
         }
+        ReturnFamily(family);
     }
 
     /// <summary>Emits <paramref name="emitCount"/> particles now, whatever the state.</summary>
@@ -159,10 +174,23 @@ public sealed class ParticleSystem : Behaviour
         ownRandom = useAutoRandomSeed ? null : new SeededRandom(randomSeed);
     }
 
-    private IEnumerable<ParticleSystem> Family(bool withChildren)
+    // The systems a call acts on (this one, or it and every one below it), listed into a lent list: effects
+    // restart on every hit, and a fresh array each time was garbage every frame.
+    [ThreadStatic] private static Stack<List<ParticleSystem>>? familyLists;
+
+    private List<ParticleSystem> RentFamily(bool withChildren)
     {
-        if (!withChildren || owner is null) return new[] { this };
-        return gameObject.GetComponentsInChildren<ParticleSystem>(true);
+        var pool = familyLists ??= new Stack<List<ParticleSystem>>();
+        var family = pool.TryPop(out var lent) ? lent : new List<ParticleSystem>();
+        if (!withChildren || owner is null) family.Add(this);
+        else GameObject.CollectInChildren(gameObject, true, family, true);
+        return family;
+    }
+
+    private static void ReturnFamily(List<ParticleSystem> family)
+    {
+        family.Clear();
+        (familyLists ??= new Stack<List<ParticleSystem>>()).Push(family);
     }
 
     // ---- lifecycle ----

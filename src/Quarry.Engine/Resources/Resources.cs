@@ -135,8 +135,20 @@ public static class Resources
     }
 
     // Paths are asset names, never a way out of the content folder.
-    private static bool IsSafe(string path) =>
-        !path.Split('/').Any(p => p == ".." || p == ".") && !Path.IsPathRooted(path) && !path.Contains(':');
+    // Walked in place: sounds are loaded by path on every hit.
+    private static bool IsSafe(string path)
+    {
+        if (Path.IsPathRooted(path) || path.Contains(':')) return false;
+        var rest = path.AsSpan();
+        while (true)
+        {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            if (part is "." or "..") return false;
+            if (slash < 0) return true;
+            rest = rest[(slash + 1)..];
+        }
+    }
 
     private static void RegisterBuiltInLoaders()
     {
