@@ -26,7 +26,7 @@ public abstract class Ability : Behaviour
 
     public virtual void OnCallBack(string eventCallBack)
     {
-        if (eventCallBack == "OnEnd" + data.animEventName) EndActionCallBack();
+        if (AnimationEventName.IsEndOf(eventCallBack, data.animEventName)) EndActionCallBack();
         if (eventCallBack == data.animEventName) ActionCallBack();
     }
 

@@ -19,7 +19,7 @@ public class CharacterSoundFX : Behaviour
 
     public virtual void OnCallBack(string name)
     {
-        if (name == "OnEnd" + _soundInfo.eventActive) EndActionCallBack();
+        if (AnimationEventName.IsEndOf(name, _soundInfo.eventActive)) EndActionCallBack();
         if (name == _soundInfo.eventActive) ActionCallBack();
     }
 

@@ -15,6 +15,9 @@ public class SoundController : Behaviour
     public AudioSource audioSource = null!;
     public AudioSource audioSourceEffect = null!;
 
+    // The resource path of each key played so far: a miner's hit sound comes several times a second.
+    [NonCloned] private readonly Dictionary<string, string> clipPaths = new(StringComparer.Ordinal);
+
     protected override void Awake()
     {
         DontDestroyOnLoad(gameObject);
@@ -35,7 +38,7 @@ public class SoundController : Behaviour
     public void PlaySound(string key, float volum)
     {
         if (!IsOnSoundEffect) return;
-        var clip = Resources.Load<AudioClip>("Sound/" + key);
+        var clip = Resources.Load<AudioClip>(ClipPath(key));
         if (clip is null)
         {
             Debug.LogError("error key sound " + key);
@@ -43,6 +46,13 @@ public class SoundController : Behaviour
         }
         audioSourceEffect.volume = volum;
         audioSourceEffect.PlayOneShot(clip);
+    }
+
+    private string ClipPath(string key)
+    {
+        if (key is null) return "Sound/";
+        if (!clipPaths.TryGetValue(key, out var path)) clipPaths[key] = path = "Sound/" + key;
+        return path;
     }
 
     /// <summary>Replaces the music; it starts only while the music switch is on. A missing clip leaves it silent.</summary>

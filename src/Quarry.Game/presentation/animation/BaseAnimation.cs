@@ -35,9 +35,10 @@ public abstract class BaseAnimation : Behaviour, ILoad, IAnimationEventSource
     {
         var handlers = eventCallBack;
         if (handlers is null) return;
-        foreach (var d in handlers.GetInvocationList())
+        // The handlers as they were when the event came, walked without copying them out (events come every frame).
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
-            try { ((Action<string>)d)(eventName); }
+            try { d(eventName); }
             catch (Exception e) { Debug.LogException(e); }
         }
     }

@@ -10,7 +10,7 @@ namespace Quarry.Game.Presentation;
 /// </summary>
 public class CharacterEffect : BaseVFXEffect
 {
-    public const string EndPrefix = "OnEnd";
+    public const string EndPrefix = AnimationEventName.EndPrefix;
 
     public string effectName = string.Empty;
     [NonCloned] public VFXInfo? data;
@@ -38,7 +38,7 @@ public class CharacterEffect : BaseVFXEffect
     {
         if (data is null) return;
         var active = data.data.eventActive;
-        if (eventCallBack == EndPrefix + active) EndActionCallBack();
+        if (AnimationEventName.IsEndOf(eventCallBack, active)) EndActionCallBack();
         else if (eventCallBack == active) ActionCallBack();
     }
 

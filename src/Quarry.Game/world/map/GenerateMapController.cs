@@ -591,7 +591,7 @@ public class GenerateMapController : Behaviour
     {
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return Utils.GetWait(1f); // the shared one: a new wait every second was the only garbage of a quiet second
             GlobalData.timeSpentPlay += 1f;
         }
     }

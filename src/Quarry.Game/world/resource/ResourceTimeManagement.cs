@@ -17,6 +17,11 @@ public class ResourceTimeManagement : ProgressController
     public bool isMining;
     public int LevelTimeData;
     [NonCloned] private ResourceStateManager? resourceStateManager;
+    // What the time badge shows now, as the parts of its text: the text is made anew only when they change
+    // (every mining tick asks, and most ticks leave the minutes or hours shown as they were).
+    [NonCloned] private TimeShown shownTime;
+    [NonCloned] private Text? shownOn;
+    [NonCloned] private string? shownText;
 
     public ResourceStateManager? ResourceStateManager =>
         resourceStateManager is { IsDestroyed: false } ? resourceStateManager
@@ -58,8 +63,15 @@ public class ResourceTimeManagement : ProgressController
     public void UpdateTimeText()
     {
         var damage = ResourceStateManager?.GetDamage() ?? 0f;
-        var text = TimeConvert(damage > 0f ? currentValue / damage : -1f);
-        if (timeText is not null) timeText.text = text;
+        var seconds = damage > 0f ? currentValue / damage : -1f;
+        if (timeText is null) return;
+        var parts = TimeParts(seconds);
+        // Someone else may have written the badge since: then it is written again even if the time is the same.
+        if (shownText is not null && ReferenceEquals(shownOn, timeText) && parts == shownTime && string.Equals(timeText.text, shownText, StringComparison.Ordinal)) return;
+        shownTime = parts;
+        shownOn = timeText;
+        shownText = Format(parts);
+        timeText.text = shownText;
     }
 
     public void TimeOut()
@@ -93,17 +105,47 @@ public class ResourceTimeManagement : ProgressController
     }
 
     /// <summary>Seconds as the badge shows them: "45s", "01:15s", "02h 01m", "01d 01h".</summary>
-    public static string TimeConvert(float t)
+    public static string TimeConvert(float t) => Format(TimeParts(t));
+
+    /// <summary>Which units the badge shows for <paramref name="t"/> seconds, and their two numbers.</summary>
+    private static TimeShown TimeParts(float t)
     {
-        if (t < 0f || float.IsNaN(t)) return "0s";
+        if (t < 0f || float.IsNaN(t)) return new TimeShown(TimeUnits.None, 0, 0);
         if (float.IsInfinity(t)) t = float.MaxValue;
         var seconds = (long)Math.Round(t % 60f, MidpointRounding.ToEven);
         var minutes = (long)Math.Floor(t / 60f) % 60;
         var hours = (long)Math.Floor(t / 3600f);
         var days = hours / 24;
-        if (days > 0) return $"{days:00}d {hours % 24:00}h";
-        if (hours > 0) return $"{hours:00}h {minutes:00}m";
-        if (minutes > 0) return $"{minutes:00}:{seconds:00}s";
-        return $"{seconds:00}s";
+        if (days > 0) return new TimeShown(TimeUnits.Days, days, hours % 24);
+        if (hours > 0) return new TimeShown(TimeUnits.Hours, hours, minutes);
+        if (minutes > 0) return new TimeShown(TimeUnits.Minutes, minutes, seconds);
+        return new TimeShown(TimeUnits.Seconds, seconds, 0);
     }
+
+    // A badge counting seconds down shows a new text every tick: the last minute's texts are made once for
+    // the game, and every other text made is kept by its parts, up to a bound (past it a text is made each time).
+    private static readonly string[] lastMinute = Enumerable.Range(0, 61).Select(s => MakeText(new TimeShown(TimeUnits.Seconds, s, 0))).ToArray();
+    private const int KeptTexts = 8192;
+    private static readonly Dictionary<TimeShown, string> texts = new();
+
+    private static string Format(TimeShown p)
+    {
+        if (p.Units == TimeUnits.Seconds && p.First is >= 0 and <= 60) return lastMinute[p.First];
+        lock (texts)
+        {
+            if (texts.TryGetValue(p, out var kept)) return kept;
+            var made = MakeText(p);
+            if (texts.Count < KeptTexts) texts[p] = made;
+            return made;
+        }
+    }
+
+    private static string MakeText(TimeShown p) => p.Units switch
+    {
+        TimeUnits.Days => $"{p.First:00}d {p.Second:00}h",
+        TimeUnits.Hours => $"{p.First:00}h {p.Second:00}m",
+        TimeUnits.Minutes => $"{p.First:00}:{p.Second:00}s",
+        TimeUnits.Seconds => $"{p.First:00}s",
+        _ => "0s",
+    };
 }

@@ -155,6 +155,19 @@ public class ResourceStateTests : ResourceFixture
     [InlineData(7300f, "02h 01m")]
     [InlineData(90000f, "01d 01h")]
     [InlineData(float.NaN, "0s")]
+    [InlineData(59.6f, "60s")]
+    [InlineData(3599.7f, "59:60s")]
+    [InlineData(0.2f, "00s")]
     public void TheTimeLeftReadsAsTheBadgeShowsIt(float seconds, string text) =>
         Assert.Equal(text, ResourceTimeManagement.TimeConvert(seconds));
+
+    // Guards against a new text on every mining tick: times that read the same are one and the same text.
+    [Theory]
+    [InlineData(45f, 45.3f)]
+    [InlineData(75f, 74.8f)]
+    [InlineData(7300f, 7310f)]
+    [InlineData(90000f, 90100f)]
+    [InlineData(-1f, float.NaN)]
+    public void TimesThatReadTheSameShareTheirText(float first, float second) =>
+        Assert.Same(ResourceTimeManagement.TimeConvert(first), ResourceTimeManagement.TimeConvert(second));
 }
