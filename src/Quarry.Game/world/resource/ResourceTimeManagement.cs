@@ -112,9 +112,14 @@ public class ResourceTimeManagement : ProgressController
     {
         if (t < 0f || float.IsNaN(t)) return new TimeShown(TimeUnits.None, 0, 0);
         if (float.IsInfinity(t)) t = float.MaxValue;
-        var seconds = (long)Math.Round(t % 60f, MidpointRounding.ToEven);
-        var minutes = (long)Math.Floor(t / 60f) % 60;
-        var hours = (long)Math.Floor(t / 3600f);
+        // Round the whole time first: rounding only the seconds part turned 59.6 s into "60s" and
+        // 3,599.7 s into "59:60s" instead of carrying into the next minute.
+        var whole = Math.Round((double)t, MidpointRounding.ToEven);
+        if (whole > long.MaxValue / 2) whole = long.MaxValue / 2;
+        var total = (long)whole;
+        var seconds = total % 60;
+        var minutes = total / 60 % 60;
+        var hours = total / 3600;
         var days = hours / 24;
         if (days > 0) return new TimeShown(TimeUnits.Days, days, hours % 24);
         if (hours > 0) return new TimeShown(TimeUnits.Hours, hours, minutes);

@@ -155,8 +155,8 @@ public class ResourceStateTests : ResourceFixture
     [InlineData(7300f, "02h 01m")]
     [InlineData(90000f, "01d 01h")]
     [InlineData(float.NaN, "0s")]
-    [InlineData(59.6f, "60s")]
-    [InlineData(3599.7f, "59:60s")]
+    [InlineData(59.6f, "01:00s")]
+    [InlineData(3599.7f, "01h 00m")]
     [InlineData(0.2f, "00s")]
     public void TheTimeLeftReadsAsTheBadgeShowsIt(float seconds, string text) =>
         Assert.Equal(text, ResourceTimeManagement.TimeConvert(seconds));
