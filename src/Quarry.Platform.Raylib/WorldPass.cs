@@ -24,6 +24,8 @@ public sealed class WorldPass
     private readonly Dictionary<int, ShapeMesh> capsules = new();
 
     private readonly List<Renderer> transparent = new();
+    private readonly List<SeeThroughItem> seeThrough = new();
+    private static readonly Comparison<SeeThroughItem> seeThroughOrder = SeeThroughItem.Compare;
     private readonly List<TextMesh> texts = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly HashSet<string> warnedSprites = new();
@@ -106,17 +108,19 @@ public sealed class WorldPass
         {
             // See-through things go far to near so what is behind shows through; they don't write depth.
             foreach (var sp in sprites) transparent.Add(sp);
+            // Each key is worked out once, not at every comparison, and the sort allocates nothing.
             var eye = view.eye;
-            transparent.Sort((a, b) =>
+            seeThrough.Clear();
+            for (var i = 0; i < transparent.Count; i++)
             {
-                var c = a.sortingOrder.CompareTo(b.sortingOrder);
-                if (c != 0) return c;
-                return (b.transform.position - eye).sqrMagnitude.CompareTo((a.transform.position - eye).sqrMagnitude);
-            });
+                var t = transparent[i];
+                seeThrough.Add(new SeeThroughItem(t, t.sortingOrder, (t.transform.position - eye).sqrMagnitude, i));
+            }
+            seeThrough.Sort(seeThroughOrder);
             Rlgl.DisableDepthMask();
-            foreach (var r in transparent)
+            foreach (var item in seeThrough)
             {
-                switch (r)
+                switch (item.renderer)
                 {
                     case ShapeRenderer s: DrawShape(s, view, s.color); break;
                     case LineRenderer l: DrawLine(l, view); break;
