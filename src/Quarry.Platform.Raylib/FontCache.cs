@@ -49,6 +49,11 @@ public sealed class FontCache : IDisposable
         for (var c = from; c <= to; c++) codepoints.Add(c);
     }
 
+    /// <summary>Bytes of the two faces' glyph textures (grey and alpha, two bytes a pixel).</summary>
+    public long TextureBytes =>
+        !loaded ? 0 : (long)regular.Texture.Width * regular.Texture.Height * 2
+            + (bold.Texture.Id == regular.Texture.Id ? 0 : (long)bold.Texture.Width * bold.Texture.Height * 2);
+
     /// <summary>Number of codepoints in the atlas (grows when strings bring new letters).</summary>
     public int CodepointCount => codepoints.Count;
 
