@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quarry.Engine;
 
 namespace Quarry.Desktop;
 
@@ -6,6 +7,8 @@ namespace Quarry.Desktop;
 public sealed class DesktopOptions
 {
     public string? ScriptPath { get; private set; }
+    /// <summary>The script file's text, read while the options are checked so an unreadable file stops the start.</summary>
+    public string? ScriptText { get; private set; }
     public int? Seed { get; private set; }
     public string? ProfileFolder { get; private set; }
     public bool DebugKeys { get; private set; }
@@ -20,6 +23,10 @@ public sealed class DesktopOptions
     public bool AllowFlatShot { get; private set; }
     public List<string> Errors { get; } = new();
 
+    /// <summary>The window sizes the game accepts, in pixels: below it nothing fits, above it no screen shows it.</summary>
+    public const int MinWindowSize = 200;
+    public const int MaxWindowSize = 7680;
+
     public const string Usage =
         "Usage: Quarry [options]\n" +
         "  --script FILE        run the commands in FILE (wait S, tap X Y, drag X1 Y1 X2 Y2 S, key K, shot FILE, quit);\n" +
@@ -27,7 +34,7 @@ public sealed class DesktopOptions
         "  --seed N             seed the game's randomness\n" +
         "  --profile DIR        keep the player's data (preferences, log) in DIR\n" +
         "  --debug-keys         turn the debug keys on\n" +
-        "  --width W --height H window size in pixels (default 540 x 960)\n" +
+        "  --width W --height H window size in pixels, 200 to 7680 (default 540 x 960)\n" +
         "  --test-scene         show the platform's test scene instead of the game\n" +
         "  --check-shot FILE    exit 0 if the PNG FILE shows a picture, 1 if it is missing or one flat colour\n" +
         "  --allow-flat         with --check-shot: a readable one-colour picture passes too\n" +
@@ -47,8 +54,21 @@ public sealed class DesktopOptions
             }
             switch (a)
             {
-                case "--script": o.ScriptPath = Value(); break;
-                case "--profile": o.ProfileFolder = Value(); break;
+                case "--script":
+                    if (Value() is { } script)
+                    {
+                        o.ScriptPath = script;
+                        o.ScriptText = ReadScript(o, script);
+                    }
+                    break;
+                case "--profile":
+                    if (Value() is { } folder)
+                    {
+                        // An empty folder name would quietly mean the player's real profile.
+                        if (string.IsNullOrWhiteSpace(folder)) o.Errors.Add("--profile takes a folder name, not an empty one.");
+                        else o.ProfileFolder = folder;
+                    }
+                    break;
                 case "--check-shot": o.CheckShotPath = Value(); break;
                 case "--debug-keys": o.DebugKeys = true; break;
                 case "--test-scene": o.TestScene = true; break;
@@ -72,8 +92,26 @@ public sealed class DesktopOptions
     private static int Size(DesktopOptions o, string name, string? value, int fallback)
     {
         if (value is null) return fallback;
-        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 64 && n <= 16384) return n;
-        o.Errors.Add($"{name} takes a pixel count from 64 to 16384, not '{value}'.");
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= MinWindowSize && n <= MaxWindowSize) return n;
+        o.Errors.Add($"{name} takes a pixel count from {MinWindowSize} to {MaxWindowSize}, not '{LogText.Escape(value)}'.");
         return fallback;
+    }
+
+    // The script is read now, before any window: a missing file, a folder or an unreadable one is a bad option.
+    private static string? ReadScript(DesktopOptions o, string path)
+    {
+        var shown = LogText.Escape(path);
+        if (string.IsNullOrWhiteSpace(path)) { o.Errors.Add("--script takes a file name, not an empty one."); return null; }
+        if (Directory.Exists(path)) { o.Errors.Add($"--script '{shown}' is a folder, not a script file."); return null; }
+        try { return File.ReadAllText(path); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            o.Errors.Add($"--script '{shown}': there is no such file.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            o.Errors.Add($"--script '{shown}' can't be read: {LogText.Escape(e.Message)}");
+        }
+        return null;
     }
 }

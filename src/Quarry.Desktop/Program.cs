@@ -1,6 +1,7 @@
 using Quarry.Desktop;
 using Quarry.Engine;
 using Quarry.Platform.Raylib;
+using Quarry.Platform.Raylib.Scripting;
 
 // The desktop game: parse the command line, open the profile, the window and the store, wire them into the host and start it.
 var options = DesktopOptions.Parse(args);
@@ -22,7 +23,7 @@ if (options.ProfileFolder is { } profileOverride) ProfileFolder.Override = profi
 Debug.DebugKeysEnabled = options.DebugKeys;
 
 FileLogSink? logFile = null;
-string profile;
+string? profile = null;
 try
 {
     profile = ProfileFolder.Get();
@@ -31,10 +32,14 @@ try
 }
 catch (Exception e)
 {
-    profile = Path.GetTempPath();
+    // No shared stand-in folder: the log stays on the console and the reports in memory.
     Debug.LogError("The profile folder could not be used, the log stays on the console: " + e.Message);
 }
-Application.persistentDataPath = profile;
+if (profile is not null) Application.persistentDataPath = profile;
+
+// The store may wait a moment for another program's lock; the window opens meanwhile, and nothing reads
+// the player's data before the host's run starts below.
+var storeOpening = Task.Run(SqlitePreferencesStore.OpenProfile);
 
 using var platform = new RaylibPlatform();
 try
@@ -44,13 +49,14 @@ try
 catch (Exception e)
 {
     Debug.LogError("The window could not open: " + e.Message);
+    storeOpening.Result.Dispose();
     return 1;
 }
 
 // The host starts a clean run (fresh services and holders); the desktop's own ones are wired into it.
 using var host = new GameHost(platform);
 GameServices.UseProfileFolder(profile);
-var store = SqlitePreferencesStore.OpenProfile();
+var store = storeOpening.Result;
 PlayerPrefs.Store = store;
 platform.FocusChanged += focused =>
 {
@@ -70,8 +76,10 @@ else
     host.Boot("Loading");
 }
 
-var runner = options.ScriptPath is { } scriptPath ? ScriptRunner.Load(scriptPath, platform) : null;
-host.Run(stop: () => runner?.QuitRequested == true, beforeFrame: () => runner?.Update(Time.unscaledTimeAsDouble));
+var runner = options.ScriptText is { } scriptText ? ScriptRunner.FromText(scriptText, options.ScriptPath ?? "", platform) : null;
+// Input lines go in before a frame steps; shots are taken once it is drawn, before it is shown.
+if (runner is not null) platform.Drawing.AfterDraw = () => runner.AfterDraw(Time.unscaledTimeAsDouble);
+host.Run(stop: () => runner?.QuitRequested == true, beforeFrame: () => runner?.BeforeFrame(Time.unscaledTimeAsDouble));
 
 store.Checkpoint();
 store.Dispose();

@@ -2,14 +2,11 @@ using Quarry.Engine;
 
 namespace Quarry.Game;
 
-/// <summary>Registers the game's scenes and content with the engine; the desktop app and tests call it once.</summary>
+/// <summary>Registers the game's scenes and content with the engine (the list is <see cref="Quarry.Game.Content.GameContent"/>); the desktop app and tests call it once.</summary>
 public static class GameBoot
 {
     public static void Install()
     {
-        SceneManager.RegisterScene(Model.SCENE_LOADING, LoadingSceneBuilder.Build);
-        SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, PrototypeSceneBuilder.Build);
-        UiContent.Install();
-        Quarry.Game.Content.VfxContent.Register();
+        Quarry.Game.Content.GameContent.Register();
     }
 }

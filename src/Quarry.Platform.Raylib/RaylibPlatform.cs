@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using Quarry.Engine;
+using Quarry.Platform.Raylib.Scripting;
 using Raylib_cs;
+using Vector2 = Quarry.Engine.Vector2;
 
 namespace Quarry.Platform.Raylib;
 
 /// <summary>The desktop platform: a resizable Raylib window, its renderer, mouse and keyboard, and the sound card.</summary>
-public sealed class RaylibPlatform : IPlatform, IDisposable
+public sealed class RaylibPlatform : IPlatform, IScriptTarget, IDisposable
 {
     /// <summary>Frame rate when the game sets none.</summary>
     public const int DefaultFrameRate = 60;
@@ -72,6 +74,11 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     /// <summary>Saves the next drawn frame as a PNG.</summary>
     public void RequestScreenshot(string path) => Drawing.RequestScreenshot(path);
+
+    void IScriptTarget.SetPointer(Vector2 screen, bool held) => input.SetScriptedPointer(screen, held);
+    void IScriptTarget.InjectKey(KeyCode key) => input.InjectKey(key);
+    // A script's shot is taken from the renderer's after-draw hook, while the drawn frame is still unpresented.
+    void IScriptTarget.SaveShot(string path) => Screenshot.Save(path);
 
     public void Dispose()
     {

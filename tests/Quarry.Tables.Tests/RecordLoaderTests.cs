@@ -133,7 +133,7 @@ public class RecordLoaderTests
 
     private static string PowerUp(PowerUpData p) => Join(p.name, p.level, p.value, p.price);
 
-    private static string Unlocks(List<ItemUnLock> list) => List(list.Select(u => $"{u.id}:{u.amount}"));
+    private static string Unlocks(IReadOnlyList<ItemUnLock> list) => List(list.Select(u => $"{u.id}:{u.amount}"));
 
     private static string List(IEnumerable<string> items) => "[" + string.Join("|", items) + "]";
 

@@ -1,7 +1,7 @@
 namespace Quarry.Engine;
 
 /// <summary>A store that lives only in memory; tests and headless runs use it.</summary>
-public sealed class MemoryPreferencesStore : TypedPreferencesStore, IPreferencesStore
+public sealed class MemoryPreferencesStore : TypedPreferencesStore, IPreferencesStore, ISaveStatus
 {
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly object gate = new();
@@ -11,6 +11,9 @@ public sealed class MemoryPreferencesStore : TypedPreferencesStore, IPreferences
 
     /// <summary>How many times <see cref="Checkpoint"/> was called.</summary>
     public int CheckpointCount { get; private set; }
+
+    /// <summary>Set when this store stands in for one that could not be opened: the run's changes are not kept.</summary>
+    public string? SavingUnavailableReason { get; init; }
 
     /// <summary>Number of entries held.</summary>
     public int Count { get { lock (gate) return values.Count; } }

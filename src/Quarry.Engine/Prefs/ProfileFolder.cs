@@ -18,10 +18,11 @@ public static class ProfileFolder
     }
 
     /// <summary>The profile folder without touching the disk.</summary>
+    /// <exception cref="DirectoryNotFoundException">No override, no usable XDG_DATA_HOME and no home folder.</exception>
     public static string Resolve() =>
         Resolve(Override, Environment.GetEnvironmentVariable, HomeFolder());
 
-    internal static string Resolve(string? overrideFolder, Func<string, string?> environment, string home)
+    internal static string Resolve(string? overrideFolder, Func<string, string?> environment, string? home)
     {
         if (!string.IsNullOrWhiteSpace(overrideFolder))
             return System.IO.Path.GetFullPath(overrideFolder);
@@ -31,14 +32,18 @@ public static class ProfileFolder
         if (!string.IsNullOrEmpty(dataHome) && System.IO.Path.IsPathRooted(dataHome))
             return System.IO.Path.Combine(dataHome, AppFolderName);
 
+        // Without a home there is no folder of the player's own; a shared one (the temp folder) would let
+        // anyone on the machine read the saves or plant links in them, so callers fall back to memory.
+        if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathRooted(home))
+            throw new System.IO.DirectoryNotFoundException("no home folder (HOME is not set) and no XDG_DATA_HOME; use --profile DIR");
         return System.IO.Path.Combine(home, ".local", "share", AppFolderName);
     }
 
-    private static string HomeFolder()
+    private static string? HomeFolder()
     {
         var home = Environment.GetEnvironmentVariable("HOME");
         if (!string.IsNullOrEmpty(home)) return home;
         home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return string.IsNullOrEmpty(home) ? System.IO.Path.GetTempPath() : home;
+        return string.IsNullOrEmpty(home) ? null : home;
     }
 }

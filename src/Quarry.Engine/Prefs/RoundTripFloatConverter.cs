@@ -10,7 +10,7 @@ namespace Quarry.Engine;
 /// <remarks>
 /// Saved records have always held reals as 25.0, never 25, so whole-valued reals keep that form.
 /// NaN and the infinities go out as the strings "NaN", "Infinity" and "-Infinity" so a record holding
-/// one still saves and reads back.
+/// one still saves and reads back. A written number too large for the type is refused, never read as infinity.
 /// </remarks>
 internal sealed class RoundTripFloatConverter<T> : JsonConverter<T>
     where T : struct, IBinaryFloatingPointIeee754<T>
@@ -25,9 +25,13 @@ internal sealed class RoundTripFloatConverter<T> : JsonConverter<T>
             throw new JsonException("Expected a number for " + typeof(T).Name + ", got " + reader.TokenType + ".");
 
         var text = reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan;
-        if (T.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
-            return value;
-        throw new JsonException("Not a valid " + typeof(T).Name + " number.");
+        if (!T.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+            throw new JsonException("Not a valid " + typeof(T).Name + " number.");
+        // A written number can only come out infinite by overflowing ("1e39" for a float): it is out of range,
+        // and reading it as Infinity would hand the game a counter no arithmetic can bring back.
+        if (T.IsInfinity(value))
+            throw new JsonException("The number " + System.Text.Encoding.UTF8.GetString(text) + " is out of range for " + typeof(T).Name + ".");
+        return value;
     }
 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)

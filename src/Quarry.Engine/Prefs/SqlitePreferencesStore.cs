@@ -9,10 +9,16 @@ namespace Quarry.Engine;
 /// every changed key in one transaction. The journal is WAL with synchronous=NORMAL: a commit costs no
 /// fsync, yet a process killed at any moment still finds the last committed values on the next start.
 /// <see cref="Checkpoint"/> adds the full sync for pause, focus loss and quit, so the data also survives
-/// a power cut. A file that cannot be opened is moved aside and a fresh store starts: the player loses
-/// the broken data, never the start-up.
+/// a power cut.
+/// Only a file SQLite reports as corrupt or not a database, or one holding somebody else's tables, is moved
+/// aside for a fresh store: the player loses the broken data, never the start-up. Any other failure (the
+/// file locked by another program, a read-only folder or file, no rights) moves nothing: after a short wait
+/// for a lock the store shows the saved data as it is on disk, read through a read-only connection or from
+/// a private copy, keeps this run's changes in memory, reports why through <see cref="SavingUnavailableReason"/>
+/// and tries the file again now and then on a save, and once more at the end, so changes reach it as soon
+/// as it can be written.
 /// </remarks>
-public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferencesStore
+public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferencesStore, ISaveStatus
 {
     /// <summary>Name of the store file inside the profile folder.</summary>
     public const string FileName = "prefs.db";
@@ -22,12 +28,28 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
     private static ReadOnlySpan<byte> SqliteMagic => "SQLite format 3\0"u8;
     private static readonly string[] SideFileSuffixes = { "-wal", "-shm", "-journal" };
 
+    // How long an open waits for another program's lock before reading the data without it. Long enough
+    // for a backup tool or a second copy of the game finishing a write, short enough that a player at the
+    // window does not wonder whether the game has hung.
+    private const int LockWaitSeconds = 2;
+    // The shortest wait the driver knows (its 0 means "wait for ever"): the later looks at a locked file.
+    private const int ShortWaitSeconds = 1;
+    // While the file cannot be written, a save tries it again at most this often; against a lock that
+    // stays, each try costs one short wait, so a player sees at worst a one-second stutter twice a minute.
+    private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(30);
+
+    // SQLite's primary result codes that say the file itself is broken, and those that say it is busy.
+    private const int SqliteBusy = 5, SqliteLocked = 6, SqliteReadOnly = 8, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
     private readonly object gate = new();
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     // Keys changed since the last commit; a key in here but not in `values` was deleted.
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private bool clearAllPending;
     private bool disposed;
+    // True when the values in memory came from the file but the file could not be opened for writing.
+    private bool viewOfFile;
+    private readonly System.Diagnostics.Stopwatch sinceRetry = new();
 
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
@@ -56,6 +78,9 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
     /// <summary>Where a broken store file was moved at open, or null when it opened cleanly.</summary>
     public string? MovedAsidePath { get; private set; }
 
+    /// <summary>Null while saves reach the file; otherwise why they do not (locked, read-only, a failed save).</summary>
+    public string? SavingUnavailableReason { get; private set; }
+
     /// <summary>Opens the store in the player's profile folder, falling back to memory if the folder cannot be made.</summary>
     public static IPreferencesStore OpenProfile()
     {
@@ -67,7 +92,7 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
         catch (Exception e)
         {
             Debug.LogError("[Prefs] Profile folder unavailable, preferences will not be kept: " + e.Message);
-            return new MemoryPreferencesStore();
+            return new MemoryPreferencesStore { SavingUnavailableReason = "no profile folder: " + e.Message };
         }
         return new SqlitePreferencesStore(folder);
     }
@@ -128,6 +153,8 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
         lock (gate)
         {
             if (disposed) return;
+            // A last try for a file that could not be written: a lock may have gone since the last save.
+            if (viewOfFile) sinceRetry.Reset();
             Checkpoint();
             disposed = true;
             CloseConnection();
@@ -152,10 +179,11 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
 
     private void Commit()
     {
-        if (connection is null || (dirty.Count == 0 && !clearAllPending)) return;
+        if (dirty.Count == 0 && !clearAllPending) return;
+        if (connection is null && !TryReconnect()) return;
         try
         {
-            using var transaction = connection.BeginTransaction();
+            using var transaction = connection!.BeginTransaction();
             if (clearAllPending)
             {
                 deleteEvery!.Transaction = transaction;
@@ -181,12 +209,33 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
             transaction.Commit();
             dirty.Clear();
             clearAllPending = false;
+            if (SavingUnavailableReason is not null)
+                Debug.Log("[Prefs] Saving to " + FilePath + " works again.");
+            SavingUnavailableReason = null;
         }
         catch (Exception e)
         {
             // The changes stay pending, so the next save tries them again.
             Debug.LogError("[Prefs] Save to " + FilePath + " failed: " + e.Message);
+            SavingUnavailableReason = "saving failed: " + e.Message;
         }
+    }
+
+    /// <summary>While only a view of the file is open, tries (now and then) to open it for writing again.</summary>
+    private bool TryReconnect()
+    {
+        // Without the player's data in memory, writing would put defaults over what the file holds.
+        if (!viewOfFile || disposed) return false;
+        if (sinceRetry.IsRunning && sinceRetry.Elapsed < RetryEvery) return false;
+        sinceRetry.Restart();
+        if (TryOpen(loadValues: false, ShortWaitSeconds) is null)
+        {
+            viewOfFile = false;
+            Debug.Log("[Prefs] Store " + FilePath + " can be written again; this run's changes are being saved.");
+            return true;
+        }
+        CloseConnection();
+        return false;
     }
 
     private void Open()
@@ -198,67 +247,203 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
         catch (Exception e)
         {
             Debug.LogError("[Prefs] Cannot create the folder of " + FilePath + ", preferences will not be kept: " + e.Message);
+            SavingUnavailableReason = "the profile folder cannot be made: " + e.Message;
             return;
         }
 
-        var failure = TryOpen();
+        var failure = TryOpen(loadValues: true, LockWaitSeconds);
         if (failure is null) return;
-
         CloseConnection();
         values.Clear();
+
+        if (!failure.Value.Broken)
+        {
+            OpenView(failure.Value.Message);
+            return;
+        }
+
         MovedAsidePath = MoveAside();
-        Debug.LogError("[Prefs] Store " + FilePath + " could not be opened (" + failure + "); "
+        Debug.LogError("[Prefs] Store " + FilePath + " could not be opened (" + failure.Value.Message + "); "
             + (MovedAsidePath is null ? "it could not be moved aside" : "moved to " + MovedAsidePath)
             + ", starting a fresh store.");
 
-        var second = TryOpen();
+        var second = TryOpen(loadValues: true, LockWaitSeconds);
         if (second is null) return;
         CloseConnection();
         values.Clear();
-        Debug.LogError("[Prefs] Fresh store " + FilePath + " could not be created, preferences will not be kept: " + second);
+        Debug.LogError("[Prefs] Fresh store " + FilePath + " could not be created, preferences will not be kept: " + second.Value.Message);
+        SavingUnavailableReason = "a fresh store cannot be made: " + second.Value.Message;
     }
 
-    /// <summary>Opens the file and loads the cache; returns why it failed, or null on success.</summary>
-    private string? TryOpen()
+    /// <summary>
+    /// The file is sound as far as anyone can tell but cannot be used for writing: show what it holds,
+    /// read-only if SQLite lets us, else from a private copy; never move or change it.
+    /// </summary>
+    private void OpenView(string why)
+    {
+        SavingUnavailableReason = why;
+        string? viewProblem = null;
+        if (File.Exists(FilePath))
+        {
+            viewProblem = TryReadOnlyView();
+            if (viewProblem is not null)
+            {
+                values.Clear();
+                var copyProblem = TryCopyView();
+                if (copyProblem is not null)
+                {
+                    values.Clear();
+                    viewProblem += "; a copy could not be read either: " + copyProblem;
+                }
+                else viewProblem = null;
+            }
+        }
+        // A store that is not there yet (a read-only folder on the first run) is an empty view of itself.
+        viewOfFile = viewProblem is null;
+
+        Debug.LogError("[Prefs] Store " + FilePath + " cannot be written (" + why + "); it was left as it is. "
+            + (viewOfFile
+                ? "The saved data is shown read-only and this run's changes are kept in memory until the file can be written."
+                : "Its data could not be read (" + viewProblem + "); this run starts from defaults and is not saved."));
+    }
+
+    private string? TryReadOnlyView()
     {
         try
         {
             var headerProblem = CheckHeader();
             if (headerProblem is not null) return headerProblem;
+            connection = new SqliteConnection(ConnectionString(FilePath, SqliteOpenMode.ReadOnly, ShortWaitSeconds));
+            connection.Open();
+            return ReadView();
+        }
+        catch (Exception e)
+        {
+            return e.Message;
+        }
+        finally
+        {
+            CloseConnection();
+        }
+    }
 
-            var builder = new SqliteConnectionStringBuilder
-            {
-                DataSource = FilePath,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                // Pooling would keep the file open after Dispose and block moving a broken file aside.
-                Pooling = false,
-            };
-            connection = new SqliteConnection(builder.ToString());
+    // A locked or unreadable-in-place file can still be copied: SQLite's locks bind only SQLite. The copy
+    // (with its journal, so committed changes still in the WAL are seen and half-written ones rolled back)
+    // goes to a fresh folder only this user can open, and is deleted once read.
+    private string? TryCopyView()
+    {
+        DirectoryInfo? scratch = null;
+        try
+        {
+            scratch = Directory.CreateTempSubdirectory("quarry-prefs-view-");
+            var copy = Path.Combine(scratch.FullName, FileName);
+            File.Copy(FilePath, copy);
+            foreach (var suffix in new[] { "-wal", "-journal" })
+                if (File.Exists(FilePath + suffix)) File.Copy(FilePath + suffix, copy + suffix);
+            connection = new SqliteConnection(ConnectionString(copy, SqliteOpenMode.ReadWrite, ShortWaitSeconds));
+            connection.Open();
+            return ReadView();
+        }
+        catch (Exception e)
+        {
+            return e.Message;
+        }
+        finally
+        {
+            CloseConnection();
+            try { scratch?.Delete(recursive: true); }
+            catch (Exception) { /* a leftover private copy is harmless */ }
+        }
+    }
+
+    private string? ReadView()
+    {
+        var check = Scalar("PRAGMA quick_check;");
+        if (!string.Equals(check, "ok", StringComparison.Ordinal)) return "quick check failed: " + check;
+        var schemaProblem = InspectSchema(out var tableMissing);
+        if (schemaProblem is not null) return schemaProblem;
+        if (!tableMissing) LoadAll();
+        return null;
+    }
+
+    private static string ConnectionString(string path, SqliteOpenMode mode, int lockWaitSeconds) =>
+        new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // Pooling would keep the file open after Dispose and block moving a broken file aside.
+            Pooling = false,
+            // How long a statement waits for another connection's lock before it reports "database is locked".
+            DefaultTimeout = lockWaitSeconds,
+        }.ToString();
+
+    /// <summary>Opens the file for writing (and loads the cache); returns why it failed, or null on success.</summary>
+    /// <remarks>Broken is true only when the file itself is at fault: not a database, corrupt, or another program's.</remarks>
+    private (string Message, bool Broken)? TryOpen(bool loadValues, int lockWaitSeconds)
+    {
+        try
+        {
+            var headerProblem = CheckHeader();
+            if (headerProblem is not null) return (headerProblem, true);
+
+            connection = new SqliteConnection(ConnectionString(FilePath, SqliteOpenMode.ReadWriteCreate, lockWaitSeconds));
             connection.Open();
 
             // Also the first read of the file: garbage fails here with "file is not a database".
             var check = Scalar("PRAGMA quick_check;");
             if (!string.Equals(check, "ok", StringComparison.Ordinal))
-                return "quick check failed: " + check;
+                return ("quick check failed: " + check, true);
 
             // Look before touching: switching the journal rewrites the header of a file that may not be ours.
             var schemaProblem = InspectSchema(out var tableMissing);
-            if (schemaProblem is not null) return schemaProblem;
+            if (schemaProblem is not null) return (schemaProblem, true);
 
+            // A file SQLite may only read reports its old journal mode here instead of failing.
             var mode = Scalar("PRAGMA journal_mode=WAL;");
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-                return "cannot use a WAL journal (got " + mode + ")";
+                return ("cannot use a WAL journal (got " + mode + "), the file or its folder may be read-only", false);
             Execute("PRAGMA synchronous=NORMAL;");
             if (tableMissing)
                 Execute("CREATE TABLE " + TableName + " (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);");
+            if (!CanWrite()) return ("the file is read-only", false);
 
-            LoadAll();
+            if (loadValues) LoadAll();
             PrepareCommands();
             return null;
         }
+        catch (SqliteException e)
+        {
+            var code = e.SqliteErrorCode & 0xFF;
+            var broken = code is SqliteCorrupt or SqliteNotADatabase;
+            var busy = code is SqliteBusy or SqliteLocked;
+            return (busy ? "locked by another program: " + e.Message : e.Message, broken);
+        }
         catch (Exception e)
         {
-            return e.Message;
+            return (e.Message, false);
+        }
+    }
+
+    // SQLite opens a write-protected file read-only without a word, and in WAL mode even takes the write
+    // lock; only writing a page says no. Writing the header's user version back as it is, inside a
+    // transaction that is rolled back, asks exactly that and changes nothing. Another program's write
+    // lock makes it wait like any write, then report busy.
+    private bool CanWrite()
+    {
+        Execute("BEGIN IMMEDIATE;");
+        try
+        {
+            var version = Scalar("PRAGMA user_version;");
+            Execute("PRAGMA user_version = " + long.Parse(version ?? "0", CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture) + ";");
+            return true;
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SqliteReadOnly)
+        {
+            return false;
+        }
+        finally
+        {
+            Execute("ROLLBACK;");
         }
     }
 
@@ -337,9 +522,17 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
                 value = PreferenceValue.FromInt((int)number);
                 return true;
             case PreferenceKind.Float:
+            {
                 // NaN is stored as NULL (see PreferenceValue).
-                value = PreferenceValue.FromFloat(isNull ? float.NaN : (float)reader.GetDouble(2));
-                return isNull || reader.GetFieldType(2) == typeof(double) || reader.GetFieldType(2) == typeof(long);
+                if (isNull) { value = PreferenceValue.FromFloat(float.NaN); return true; }
+                if (reader.GetFieldType(2) != typeof(double) && reader.GetFieldType(2) != typeof(long)) return false;
+                var stored = reader.GetDouble(2);
+                var narrowed = (float)stored;
+                // A finite number beyond float's range would come back as infinity: it is out of range, not a value.
+                if (double.IsFinite(stored) && !float.IsFinite(narrowed)) return false;
+                value = PreferenceValue.FromFloat(narrowed);
+                return true;
+            }
             case PreferenceKind.String:
                 if (isNull || reader.GetFieldType(2) != typeof(string)) return false;
                 value = PreferenceValue.FromString(reader.GetString(2));

@@ -16,10 +16,28 @@ public static class GameServices
     static GameServices() => RunWide.Register("the outside services", Reset);
 
     /// <summary>The desktop's set-up: reports are appended to analytics.jsonl in the profile folder.</summary>
-    public static void UseProfileFolder(string folder)
+    /// <remarks>
+    /// When that file cannot be used (no profile folder, no rights, a link in its place) the reports stay in
+    /// memory for the run and the log says why: there is no shared fallback file another user could plant.
+    /// </remarks>
+    public static void UseProfileFolder(string? folder)
     {
         if (Analytics is IDisposable old) old.Dispose();
-        Analytics = JsonLinesAnalyticsSink.InFolder(folder);
+        if (string.IsNullOrWhiteSpace(folder))
+        {
+            Debug.LogWarning("Analytics: no profile folder; reports stay in memory for this run.");
+            Analytics = new MemoryAnalyticsSink();
+            return;
+        }
+        try
+        {
+            Analytics = JsonLinesAnalyticsSink.InFolder(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogWarning("Analytics: the report file in " + LogText.Escape(folder) + " cannot be used (" + e.Message + "); reports stay in memory for this run.");
+            Analytics = new MemoryAnalyticsSink();
+        }
     }
 
     /// <summary>Fresh local services, as every new run starts with them.</summary>

@@ -18,17 +18,40 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
     private readonly object gate = new();
     private bool failed;
 
+    /// <summary>Opens (or creates) the report file; throws <see cref="IOException"/> when it cannot, or when it is a link.</summary>
+    /// <remarks>
+    /// A link where the report file should be is refused rather than followed: someone who can plant one
+    /// would otherwise have the game append to any file the player can write.
+    /// </remarks>
     public JsonLinesAnalyticsSink(string path)
     {
-        Path = path;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        Path = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        RefuseLink(Path);
+        var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        try
+        {
+            // Checked again once open, so a link swapped in between the look and the open is caught too.
+            RefuseLink(Path);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+        writer = new StreamWriter(file) { AutoFlush = true };
     }
 
     public string Path { get; }
 
     /// <summary>The sink for a profile folder: its analytics.jsonl.</summary>
     public static JsonLinesAnalyticsSink InFolder(string folder) => new(System.IO.Path.Combine(folder, FileName));
+
+    private static void RefuseLink(string path)
+    {
+        if (new FileInfo(path).LinkTarget is { } target)
+            throw new IOException("the report file " + path + " is a link (to " + target + "); reports are not written through links");
+    }
 
     public void Write(AnalyticsRecord record)
     {

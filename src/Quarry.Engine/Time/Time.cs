@@ -57,7 +57,8 @@ public static class Application
     /// <summary>Frames per second the desktop loop aims for; -1 means the platform default.</summary>
     public static int targetFrameRate { get => EngineWorld.Current.TargetFrameRate; set => EngineWorld.Current.TargetFrameRate = value; }
     public static bool isPlaying { get; internal set; }
-    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "quarry-profile");
+    /// <summary>The player's profile folder once the desktop has one; empty before, or when there is none (never a shared folder).</summary>
+    public static string persistentDataPath { get; set; } = string.Empty;
     public static string version { get; set; } = "1.0.0";
     /// <summary>Hook that opens an address in the system browser; the platform sets it.</summary>
     public static Action<string>? UrlOpener { get; set; }

@@ -23,7 +23,7 @@ public static class ScriptParser
             if (line.Length == 0) continue;
             var cmd = ParseLine(line, number, out var error);
             if (cmd is not null) commands.Add(cmd);
-            else errors.Add($"Script line {number}: {error} ('{line}')");
+            else errors.Add($"Script line {number}: {error} ('{LogText.Escape(line)}')");
         }
         return (commands, errors);
     }
@@ -72,7 +72,7 @@ public static class ScriptParser
                 if (args != 0) { error = "quit takes nothing"; return null; }
                 return new ScriptCommand(ScriptCommandKind.Quit, number);
             default:
-                error = $"unknown command '{parts[0]}'";
+                error = $"unknown command '{LogText.Escape(parts[0])}'";
                 return null;
         }
     }

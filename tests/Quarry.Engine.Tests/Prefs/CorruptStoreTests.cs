@@ -11,7 +11,7 @@ public sealed class CorruptStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public static TheoryData<string> Damage => new() { "garbage", "foreign-database", "wrong-columns", "damaged-page", "key-not-primary" };
+    public static TheoryData<string> Damage => new() { "garbage", "foreign-database", "wrong-columns", "damaged-page", "key-not-primary", "cut-short", "cut-in-header" };
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -121,6 +121,18 @@ public sealed class CorruptStoreTests : IDisposable
                     file.Position = 4096;
                     file.Write(Garbage((int)file.Length - 4096));
                 }
+                break;
+            case "cut-short":
+            case "cut-in-header":
+                using (var store = new SqlitePreferencesStore(folder.Path))
+                {
+                    for (var i = 0; i < 200; i++)
+                        store.SetString("key" + i, new string((char)('a' + i % 26), 500));
+                    store.Save();
+                }
+                // A copy or a download that stopped part way: half the pages, or not even the whole header.
+                using (var file = new FileStream(folder.StoreFile, FileMode.Open))
+                    file.SetLength(damage == "cut-short" ? file.Length / 2 : 40);
                 break;
             case "key-not-primary":
                 Sql("CREATE TABLE prefs (key TEXT, kind INTEGER, value);");

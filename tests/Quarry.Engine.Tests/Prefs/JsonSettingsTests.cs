@@ -108,6 +108,19 @@ public sealed class JsonSettingsTests
         Assert.Throws<JsonException>(() => JsonSettings.FromJson<MinerRecord>(json));
     }
 
+    // "1e39" in a float field used to read as Infinity without a word.
+    [Theory]
+    [InlineData("{\"speed\":1e39}")]
+    [InlineData("{\"speed\":-3.5e38}")]
+    [InlineData("{\"income\":1e309}")]
+    [InlineData("{\"position\":{\"x\":0.0,\"y\":4e38,\"z\":0.0}}")]
+    [InlineData("{\"boosts\":{\"gold\":1E+40}}")]
+    public void NumbersTooLargeForTheirTypeAreRefused(string json)
+    {
+        var error = Assert.Throws<JsonException>(() => JsonSettings.FromJson<MinerRecord>(json));
+        Assert.Contains("out of range", error.Message);
+    }
+
     [Fact]
     public void OptionsAreSharedAndCannotBeChanged()
     {

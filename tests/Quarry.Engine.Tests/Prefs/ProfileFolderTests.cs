@@ -16,4 +16,17 @@ public sealed class ProfileFolderTests
         var resolved = ProfileFolder.Resolve(overrideFolder, name => name == "XDG_DATA_HOME" ? xdgDataHome : null, "/home/ana");
         Assert.Equal(expected, resolved);
     }
+
+    // With HOME unset the profile used to land in the shared temp folder, where anyone can plant links.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(null, "")]
+    [InlineData("relative/data", "relative/home")]
+    public void NoHomeAndNoDataHomeIsAnErrorNotASharedFolder(string? xdgDataHome, string? home)
+    {
+        Assert.Throws<DirectoryNotFoundException>(() =>
+            ProfileFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? xdgDataHome : null, home));
+        // An explicit folder still works without a home.
+        Assert.Equal(Path.GetFullPath("/games/p2"), ProfileFolder.Resolve("/games/p2", _ => null, home));
+    }
 }

@@ -55,6 +55,36 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat("f", 123f)));
     }
 
+    // A float row holding 1e39 (written by another tool, or an old build) used to load as Infinity.
+    [Theory]
+    [InlineData(1e39)]
+    [InlineData(-1e300)]
+    public void StoredFloatsOutOfRangeAreLoggedAndReadAsTheDefault(double stored)
+    {
+        using (var store = new SqlitePreferencesStore(folder.Path))
+        {
+            store.SetFloat("money", 1f);
+            store.SetFloat("kept", 2.5f);
+            store.Save();
+        }
+        using (var connection = new SqliteConnection($"Data Source={folder.StoreFile};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "UPDATE prefs SET value = $v WHERE key = 'money';";
+            command.Parameters.AddWithValue("$v", stored);
+            command.ExecuteNonQuery();
+        }
+
+        using var log = new LogCapture();
+        using var reopened = new SqlitePreferencesStore(folder.Path);
+
+        Assert.Equal(7f, reopened.GetFloat("money", 7f));
+        Assert.Equal(2.5f, reopened.GetFloat("kept"));
+        Assert.Contains(log.ErrorsAbout(folder.StoreFile), e => e.Contains("Ignored 1 unreadable entries"));
+        Assert.Null(reopened.MovedAsidePath);
+    }
+
     [Fact]
     public void ValuesAreNotOnDiskUntilSaved()
     {

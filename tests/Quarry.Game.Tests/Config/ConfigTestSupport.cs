@@ -12,7 +12,7 @@ internal static class ConfigTestSupport
 
     /// <summary>A row table from CSV data lines (no header).</summary>
     public static RowContainerData Rows(params string[] lines) =>
-        new() { rowList = CsvTableFile.Parse("header\n" + string.Join("\n", lines) + "\n").Rows.Select(c => new RowData(c)).ToList() };
+        new() { rowList = CsvTableFile.Parse("header\n" + string.Join("\n", lines) + "\n").Rows };
 
     // The player-data store plugs its records in when the game assembly loads; tests that stand in for
     // them put those back afterwards, so later tests see the real records again.

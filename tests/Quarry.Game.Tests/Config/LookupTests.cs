@@ -29,7 +29,7 @@ public class LookupTests : IDisposable
     {
         var shop = new ShopDataRemote
         {
-            data = { new ElementShopData { id = "a", name = "Archer" }, new ElementShopData { id = "b", name = "Archer_Gold" } },
+            data = new[] { new ElementShopData { id = "a", name = "Archer" }, new ElementShopData { id = "b", name = "Archer_Gold" } },
         };
 
         Assert.Equal("b", shop.GetElementShopData("Archer_Gold")!.id);
@@ -86,7 +86,7 @@ public class LookupTests : IDisposable
         var items = new ItemDataConfigReader
         {
             skillBossConfigReader = skills,
-            data = new ItemRuntime.Data { data = { new DataItemElement { id = "Item_W_Gun", element = new DataElement { dmg = 10 } } } },
+            data = new ItemRuntime.Data { data = new[] { new DataItemElement { id = "Item_W_Gun", element = new DataElement { dmg = 10 } } } },
         };
         PlayerRecords.HasBossSkill = id => id == SkillBossId.WEAPON_DAMAGE;
 

@@ -17,7 +17,7 @@ public class ShippedContentTests : IClassFixture<ShippedContentTests.Loaded>
     {
         public DataConfigLoader Loader { get; }
         public List<string> Errors { get; }
-        public Dictionary<string, CharacterData> Characters { get; } = new();
+        public Dictionary<string, CharacterData> Characters { get; }
 
         public Loaded()
         {
@@ -26,8 +26,7 @@ public class ShippedContentTests : IClassFixture<ShippedContentTests.Loaded>
             Loader = new DataConfigLoader();
             Loader.Initiation("");
             Loader.LoadEventConfig("Delvarin");
-            foreach (var folder in new[] { "Soliders", "Boss", "Miner" })
-                foreach (var c in Resources.LoadAll<CharacterData>("Data/" + folder)) Characters[folder + "/" + c.name] = c;
+            Characters = ContentCheck.LoadCharacters();
             Errors = log.Sink.Errors.Concat(log.Sink.Warnings).ToList();
         }
 
@@ -62,6 +61,17 @@ public class ShippedContentTests : IClassFixture<ShippedContentTests.Loaded>
         Assert.Empty(content.Errors);
         Assert.True(Loader.IsLoaded);
         Assert.Null(Loader.LoadFailure);
+    }
+
+    // Guards against the start-up's content check and this test drifting apart: the check the game runs at
+    // start finds nothing in the shipped tables, and the loader kept no problem for the player's screen.
+    [Fact]
+    public void TheStartUpContentCheckFindsNothing()
+    {
+        Assert.Empty(Loader.Problems);
+        Assert.Empty(ContentCheck.Run(Loader, content.Characters).Select(p => p.Message));
+        Assert.Equal(ContentCheck.CharacterFolders.Sum(f => Directory.GetFiles(Path.Combine(ConfigTestSupport.ShippedContent, "Data", f), "*.csv").Length),
+            content.Characters.Count);
     }
 
     [Fact]
@@ -251,20 +261,11 @@ public class ShippedContentTests : IClassFixture<ShippedContentTests.Loaded>
         return raw!;
     }
 
-    private static bool IsMined(string id) => id.Contains("Cube") || id.Contains("Wood") || id.Contains("Zombie");
+    private static bool IsMined(string id) => ContentCheck.IsMined(id);
 
     /// <summary>The cells of a map as the map builder reads them: id, level, and whether the text carried a level.</summary>
-    private static IEnumerable<(string id, int level, bool suffix)> Cells(MapData map)
-    {
-        foreach (var row in map.map)
-            foreach (var s in row.data)
-            {
-                if (string.IsNullOrEmpty(s) || s == "none") continue;
-                var parts = s.Split('_');
-                if (parts.Length == 3 && int.TryParse(parts[2], out var level)) yield return (parts[0] + "_" + parts[1], level, true);
-                else yield return (s, 1, false);
-            }
-    }
+    private static IEnumerable<(string id, int level, bool suffix)> Cells(MapData map) =>
+        map.map.SelectMany(row => row.data).Where(s => !string.IsNullOrEmpty(s) && s != "none").Select(ContentCheck.MapCell);
 
     /// <summary>Claimables in the order the map builder starts them: rows in order, columns from the last down.</summary>
     private static List<string> ClaimablesOf(MapData map) =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using DataLoader.Runtime;
 using DataLoader.Runtime.Level.LevelConfig;
 using DataLoader.Runtime.Resource;
+using Quarry.Game.Foundation.Config;
 using static Quarry.Game.Tests.Config.ConfigTestSupport;
 
 namespace Quarry.Game.Tests.Config;
@@ -65,7 +66,7 @@ public class TableParsingTests
     {
         var file = CsvTableFile.Parse("id,weapons\n1,\"Item_W_Gun,Item_W_Laser\"\n");
 
-        Assert.Equal(new[] { "1", "Item_W_Gun,Item_W_Laser" }, file.Rows[0]);
+        Assert.Equal(new[] { "1", "Item_W_Gun,Item_W_Laser" }, file.Rows[0].data);
         Assert.Equal(new[] { "id", "weapons" }, file.Header);
     }
 
@@ -87,5 +88,27 @@ public class TableParsingTests
         var error = Assert.Throws<TableLoadException>(reader.Initial);
         Assert.Contains("cell 3", error.Message);
         Assert.Contains("\"x\"", error.Message);
+    }
+
+    // An equipment or character file saved with a byte-order mark or a quoted header must still be found among the tables.
+    [Theory]
+    [InlineData("equipment,level,name\nMiner,1,a\n", true)]
+    [InlineData("\uFEFFequipment,level\n", true)]
+    [InlineData("\"equipment\",level\r\n", true)]
+    [InlineData(" equipment ,level\n", true)]
+    [InlineData("equipment\n", true)]
+    [InlineData("equipment", true)]
+    [InlineData("equipments,level\n", false)]
+    [InlineData("id,equipment\n", false)]
+    [InlineData("", false)]
+    public void KindOfFileIsToldByItsFirstHeaderCell(string text, bool isEquipment)
+    {
+        var file = Path.Combine(Path.GetTempPath(), "quarry-kind-" + Guid.NewGuid().ToString("N") + ".csv");
+        File.WriteAllText(file, text, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        try
+        {
+            Assert.Equal(isEquipment, CsvTableFile.FirstHeaderCellIs(file, "equipment"));
+        }
+        finally { File.Delete(file); }
     }
 }

@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Foundation.Analytics;
 using Quarry.Game.Foundation.Config;
 
 namespace Quarry.Game.Tests.Foundation;

@@ -1,7 +1,8 @@
 using Quarry.Engine;
-using Quarry.Game.Foundation.Diagnostics;
 using Quarry.Game.Foundation;
+using Quarry.Game.Foundation.Diagnostics;
 using Quarry.Game.Presentation;
+using Quarry.Game.World;
 
 namespace Quarry.Game.Tests.Foundation;
 

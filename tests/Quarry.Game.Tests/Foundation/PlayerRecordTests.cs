@@ -55,6 +55,50 @@ public class PlayerRecordTests : FoundationFixture
         Assert.Equal("{\"money\":30.0}", store.GetString("money"));
     }
 
+    // Money stored as 1e39 used to become Infinity and show as "179dt"; NaN stuck to the counter for good.
+    [Theory]
+    [InlineData("money", "{\"money\":1e39}", "out of range")]
+    [InlineData("money", "{\"money\":-1e39}", "out of range")]
+    [InlineData("money", "{\"money\":\"Infinity\"}", "money = Infinity is not a finite number")]
+    [InlineData("money", "{\"money\":\"NaN\"}", "money = NaN is not a finite number")]
+    [InlineData("GemSave", "\"-Infinity\"", "value = -Infinity is not a finite number")]
+    [InlineData("GemSave", "3.5e38", "out of range")]
+    [InlineData("income", "{\"value\":\"NaN\"}", "value = NaN is not a finite number")]
+    public void NonFiniteOrOutOfRangeNumbersAreLoggedAndReadAsTheDefault(string key, string stored, string reason)
+    {
+        store.SetString(key, stored);
+
+        var data = NewGameDataLoader();
+
+        Assert.Equal(25f, data.MoneyLocalData.GetMoney());
+        Assert.Equal(0f, data.GemLocalData.GetGem());
+        Assert.Equal(30f, data.IncomeLocalData.GetData().value);
+        // Gems have two handles on one entry; each says so once.
+        var errors = log.Errors.Where(e => e.Contains($"\"{key}\"")).ToList();
+        Assert.InRange(errors.Count, 1, 2);
+        Assert.All(errors, e => Assert.Contains(reason, e));
+        Assert.All(errors, e => Assert.Contains("using the default", e));
+        Assert.Equal(stored, store.GetString(key));
+
+        Assert.True(data.MoneyLocalData.AddMoney(5));
+        Assert.True(data.GemLocalData.AddGem(2));
+        Assert.Equal(30f, new MoneyLocalData().GetMoney());
+        Assert.Equal(2f, new GemLocalData().GetGem());
+    }
+
+    // A NaN deep inside a record (a miner's position) must be found and named, not only a top-level counter.
+    [Fact]
+    public void ANonFiniteNumberInsideARecordIsNamedAndTheRecordDefaults()
+    {
+        store.SetString("MinerNumberKey",
+            "{\"minersActive\":[{\"id\":\"m1\",\"level\":2,\"position\":{\"x\":1.0,\"y\":\"NaN\",\"z\":0.0}}],\"minersIdle\":[]}");
+
+        var data = NewGameDataLoader();
+
+        Assert.Empty(data.MinerInformationLocalData.GetData().minersActive);
+        Assert.Contains(log.Errors, e => e.Contains("\"MinerNumberKey\"") && e.Contains("minersActive[0].position.y = NaN"));
+    }
+
     [Fact]
     public void EverySaveIsWrittenThroughAndFlushed()
     {

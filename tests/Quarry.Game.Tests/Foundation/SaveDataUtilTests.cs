@@ -6,6 +6,8 @@ namespace Quarry.Game.Tests.Foundation;
 public class SaveDataUtilTests : FoundationFixture
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quarry-save-" + Guid.NewGuid().ToString("N"));
+    // Somewhere outside the profile that a planted link points at.
+    private readonly string outside = Path.Combine(Path.GetTempPath(), "quarry-outside-" + Guid.NewGuid().ToString("N"));
 
     public SaveDataUtilTests() => SaveDataUtil.Folder = () => folder;
 
@@ -13,6 +15,7 @@ public class SaveDataUtilTests : FoundationFixture
     {
         SaveDataUtil.Folder = ProfileFolder.Get;
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        if (Directory.Exists(outside)) Directory.Delete(outside, true);
         base.Dispose();
     }
 
@@ -57,5 +60,74 @@ public class SaveDataUtilTests : FoundationFixture
 
         Assert.Null(SaveDataUtil.LoadData<Sample>("bad", true));
         Assert.Contains(log.Errors, e => e.StartsWith("[LoadData]: Exception: bad"));
+    }
+
+    // A NUL used to throw out of SaveData, and a blank name was saved as ".txt".
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("\t")]
+    [InlineData("slot\0.png")]
+    [InlineData("slot\n[error] forged")]
+    public void BlankAndControlCharacterNamesAreRefusedWithALogLine(string name)
+    {
+        SaveDataUtil.SaveData<Sample>(name, new Sample(), false);
+        Assert.Null(SaveDataUtil.LoadData<Sample>(name, false));
+        SaveDataUtil.DeleteData(name);
+        Assert.False(SaveDataUtil.ExistsFile(name));
+
+        Assert.False(Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any());
+        var refusals = log.Errors.Where(e => e.StartsWith("[SaveData] Refused file name")).ToList();
+        Assert.Equal(4, refusals.Count);
+        Assert.All(refusals, e => Assert.DoesNotContain(e, char.IsControl));
+    }
+
+    // A link inside the profile used to carry saves and loads to wherever it pointed.
+    [Theory]
+    [InlineData("folder-link", "away/slot")]
+    [InlineData("file-link", "slot")]
+    [InlineData("link-to-link", "hop/slot")]
+    public void LinksLeadingOutOfTheProfileAreRefused(string layout, string name)
+    {
+        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(outside);
+        var victim = Path.Combine(outside, "slot.txt");
+        File.WriteAllText(victim, "{\"name\":\"secret\",\"values\":[]}");
+        switch (layout)
+        {
+            case "folder-link":
+                Directory.CreateSymbolicLink(Path.Combine(folder, "away"), outside);
+                break;
+            case "file-link":
+                File.CreateSymbolicLink(Path.Combine(folder, "slot.txt"), victim);
+                break;
+            case "link-to-link":
+                // Inside at first sight, then out: every hop is followed.
+                Directory.CreateSymbolicLink(Path.Combine(folder, "inner"), "../" + Path.GetFileName(outside));
+                Directory.CreateSymbolicLink(Path.Combine(folder, "hop"), "inner");
+                break;
+        }
+
+        SaveDataUtil.SaveData<Sample>(name, new Sample { name = "overwritten" }, false);
+        Assert.Null(SaveDataUtil.LoadData<Sample>(name, false));
+        SaveDataUtil.DeleteData(name);
+
+        Assert.Equal("{\"name\":\"secret\",\"values\":[]}", File.ReadAllText(victim));
+        Assert.Equal(new[] { "slot.txt" }, Directory.GetFiles(outside).Select(Path.GetFileName));
+        Assert.Equal(3, log.Errors.Count(e => e.StartsWith("[SaveData] Refused file name") && e.Contains("link")));
+    }
+
+    // Refusing links must not refuse a player's own layout inside the profile.
+    [Fact]
+    public void LinksThatStayInsideTheProfileStillWork()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "slots"));
+        Directory.CreateSymbolicLink(Path.Combine(folder, "current"), "slots");
+
+        SaveDataUtil.SaveData<Sample>("current/slot", new Sample { name = "kept" }, false);
+
+        Assert.Equal("kept", SaveDataUtil.LoadData<Sample>("current/slot", false)!.name);
+        Assert.True(File.Exists(Path.Combine(folder, "slots", "slot.txt")));
+        Assert.Empty(log.Errors);
     }
 }

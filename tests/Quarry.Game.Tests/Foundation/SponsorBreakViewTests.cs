@@ -1,7 +1,9 @@
 using Quarry.Engine;
+using Quarry.Game.Content;
 using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Ads;
 using Quarry.Game.Presentation;
+using Quarry.Game.World;
 
 namespace Quarry.Game.Tests.Foundation;
 

@@ -1,5 +1,6 @@
 using Const;
 using Quarry.Engine;
+using Quarry.Game.Content;
 using Quarry.Game.Foundation;
 using Quarry.Game.Presentation;
 using UI.Presenter.Base;
@@ -8,7 +9,7 @@ namespace Quarry.Game.Tests.Presentation;
 
 public class HudTests : IDisposable
 {
-    private readonly TestDriver d = new();
+    private readonly TestDriver d = new(GameOptions.Game());
     private readonly GamePlayPresenter hud;
 
     public HudTests()

@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Content;
 using Quarry.Game.Presentation;
 using UI.Presenter.Base;
 
@@ -6,12 +7,11 @@ namespace Quarry.Game.Tests.Presentation;
 
 public class StandardPopupTests : IDisposable
 {
-    private readonly TestDriver d = new();
+    private readonly TestDriver d = new(GameOptions.Game());
     private readonly PopupUI manager;
 
     public StandardPopupTests()
     {
-        PopupTemplates.Register();
         manager = PopupUIBuilder.Build();
     }
 
@@ -77,6 +77,21 @@ public class StandardPopupTests : IDisposable
     [InlineData("https://", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
+    // Store links must be well-formed ids, and a control character refuses any address.
+    [InlineData("market://details?id=com.example.quarry_2", true)]
+    [InlineData("itms-apps://itunes.apple.com/us/app/quarry-idle/id1234567", true)]
+    [InlineData("itms-appss://apps.apple.com/app/id42", true)]
+    [InlineData("market:/../../bin/sh", false)]
+    [InlineData("market://details?id=com.example&url=file:///etc/passwd", false)]
+    [InlineData("market://details?id=quarry", false)]
+    [InlineData("market://details?id=com..quarry", false)]
+    [InlineData("itms-apps:--help", false)]
+    [InlineData("itms-apps://apps.apple.com/app/id1 --help", false)]
+    [InlineData("itms-apps://evil.example/app/id1", false)]
+    [InlineData("https://example.com/\nquarry", false)]
+    [InlineData("https://example.com/quarry\r\n--new-window", false)]
+    [InlineData("https://exa\tmple.com", false)]
+    [InlineData("https://example.com/\u0000", false)]
     public void UpdatePopupOpensOnlyWebAndStoreAddresses(string? address, bool opens) =>
         Assert.Equal(opens, PopupUpDateVersion.IsOpenableAddress(address));
 

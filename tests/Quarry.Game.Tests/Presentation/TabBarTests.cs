@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Content;
 using Quarry.Game.Presentation;
 using UI.Effect;
 

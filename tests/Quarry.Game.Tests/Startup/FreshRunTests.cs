@@ -3,6 +3,7 @@ using Quarry.Engine;
 using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Config;
 using Quarry.Game.Presentation;
+using Quarry.Game.World;
 
 namespace Quarry.Game.Tests.Startup;
 

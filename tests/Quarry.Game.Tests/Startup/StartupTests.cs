@@ -1,5 +1,7 @@
 using Quarry.Engine;
+using Quarry.Game.Content;
 using Quarry.Game.Foundation;
+using Quarry.Game.World;
 
 namespace Quarry.Game.Tests.Startup;
 

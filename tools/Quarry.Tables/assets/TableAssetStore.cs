@@ -1,4 +1,5 @@
 using DataLoader.Runtime;
+using Quarry.Game.Foundation.Config;
 
 namespace Quarry.Tables.Assets;
 
@@ -28,7 +29,7 @@ public sealed class TableAssetStore
     {
         var file = CsvTableFile.Read(PathOf(asset));
         var rows = new List<List<string>> { file.Header.ToList() };
-        rows.AddRange(file.Rows);
+        rows.AddRange(file.Rows.Select(r => r.data.ToList()));
         return rows;
     }
 
@@ -74,7 +75,7 @@ public sealed class TableAssetStore
     {
         var read = CsvTableFile.Read(file);
         var back = new List<IReadOnlyList<string>> { read.Header };
-        back.AddRange(read.Rows);
+        back.AddRange(read.Rows.Select(r => r.data));
         var same = back.Count == rows.Count && back.Zip(rows).All(p => p.First.SequenceEqual(p.Second));
         if (!same) throw new InvalidOperationException($"The written table \"{file}\" does not read back as the cells it was given.");
     }

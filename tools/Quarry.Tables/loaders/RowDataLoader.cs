@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using DataLoader.Runtime;
 using DataLoader.Runtime.Base;
+using Quarry.Game.Foundation.Config;
 using Quarry.Tables.Source;
 
 namespace Quarry.Tables.Loaders;

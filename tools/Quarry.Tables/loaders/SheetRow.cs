@@ -1,4 +1,5 @@
 using DataLoader.Runtime;
+using Quarry.Game.Foundation.Config;
 using Quarry.Tables.Source;
 
 namespace Quarry.Tables.Loaders;

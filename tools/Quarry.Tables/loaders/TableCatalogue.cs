@@ -112,7 +112,7 @@ public static class TableCatalogue
     {
         var loader = Rows<RowDataLoader>(sheet, folder);
         loader.requiredHeader = TableAssetLoaders.CharacterHeader;
-        loader.readerCheck = rows => CharacterFile.Parse(rows.Select(r => r.data).ToList(), sheet);
+        loader.readerCheck = rows => CharacterFile.Parse(rows, sheet);
         return loader;
     }
 

@@ -1,6 +1,8 @@
 using DataLoader.Runtime;
 using DataLoader.Runtime.Level;
 using Quarry.Engine;
+using Quarry.Game.Foundation;
+using Quarry.Game.Foundation.Config;
 using Quarry.Game.Presentation;
 
 namespace Quarry.Game.Content;
@@ -32,16 +34,11 @@ public static class CameraDataContent
     /// <summary>Rows of the first map of each level 1 to 10; a level without a map gets 0 (no scrolling).</summary>
     public static int[] MapRowsPerLevel()
     {
-        TableAssetLoaders.Register();
-        var reader = new MapDataReader();
-        reader.OnLoad("Map");
         var rows = new int[LevelCount];
         var found = new bool[LevelCount];
-        foreach (var map in reader.MapList)
+        foreach (var map in LoadedMaps())
         {
-            var parts = map.name.Split('_');
-            if (parts.Length < 2 || !int.TryParse(parts[1], System.Globalization.NumberStyles.Integer,
-                    System.Globalization.CultureInfo.InvariantCulture, out var level)) continue;
+            if (!map.TryGetGroup(out var level)) continue;
             if (level < 1 || level > LevelCount || found[level - 1]) continue;
             found[level - 1] = true;
             rows[level - 1] = map.map.Count;
@@ -49,5 +46,16 @@ public static class CameraDataContent
         for (var i = 0; i < LevelCount; i++)
             if (!found[i]) Debug.LogWarning($"Camera: level {i + 1} has no map; its camera does not scroll.");
         return rows;
+    }
+
+    // The configuration loader has read the maps already when the game runs; a scene built without one reads them itself.
+    private static IReadOnlyList<MapData> LoadedMaps()
+    {
+        if (SceneSingleton<DataConfigLoader>.Exists && SceneSingleton<DataConfigLoader>.Instance is { IsLoaded: true } loader)
+            return loader.MapDataReader.MapList;
+        TableAssetLoaders.EnsureRegistered();
+        var reader = new MapDataReader();
+        reader.OnLoad("Map");
+        return reader.MapList;
     }
 }

@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Content;
+
 /// <summary>
 /// Draws the loading curtain around its iris: four dark panels fill the screen outside the iris square,
 /// whose sprite is dark with a round hole. Scaling the iris to 0 closes the curtain; scaling it up opens it.

@@ -2,6 +2,8 @@ using Quarry.Engine;
 using Quarry.Game.Foundation.Sound;
 using Quarry.Game.Foundation.Ads;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The first scene: the loading curtain and the managers that live for the whole run.</summary>
 public static class LoadingSceneBuilder
 {
@@ -10,10 +12,11 @@ public static class LoadingSceneBuilder
 
     public static void Build(Scene scene)
     {
-        RegisterSprites();
-
         // Tables load before the player records: two record defaults read the tables.
-        new GameObject("DataConfigLoader").AddComponent<Quarry.Game.Foundation.Config.DataConfigLoader>();
+        var tables = new GameObject("DataConfigLoader");
+        tables.AddComponent<Quarry.Game.Foundation.Config.DataConfigLoader>();
+        // Broken tables are told on screen, over everything, not only in the log.
+        tables.AddComponent<ContentProblemNotice>();
         new GameObject("GameDataLoader").AddComponent<Controller.GameDataLoader>();
         new GameObject("SoundController").AddComponent<SoundController>();
         new GameObject("MaxAdsManager").AddComponent<MaxAdsManager>();
@@ -52,11 +55,12 @@ public static class LoadingSceneBuilder
         return (RectTransform)img.transform;
     }
 
-    // A dark square with a round hole that touches its edges; the four corners are drawn as fans from
-    // each corner so no renderer has to cut a hole.
-    private static void RegisterSprites()
+    /// <summary>
+    /// The curtain's iris: a dark square with a round hole that touches its edges; the four corners are drawn as
+    /// fans from each corner so no renderer has to cut a hole.
+    /// </summary>
+    public static SpriteDescription IrisLook()
     {
-        if (SpriteLibrary.Contains(IrisSprite)) return;
         const int size = 256;
         const float r = size / 2f;
         var d = new SpriteDescription(size, size);
@@ -71,6 +75,6 @@ public static class LoadingSceneBuilder
             }
             d.Add(SpriteShape.Polygon(pts.ToArray(), CurtainColor));
         }
-        SpriteLibrary.Register(IrisSprite, d);
+        return d;
     }
 }

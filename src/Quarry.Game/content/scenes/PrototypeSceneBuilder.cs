@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The game scene: camera, light, ground and the in-level interface.</summary>
 public static class PrototypeSceneBuilder
 {

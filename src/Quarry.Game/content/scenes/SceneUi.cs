@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Content;
+
 /// <summary>Small helpers the scene builders use to lay out interface objects.</summary>
 public static class SceneUi
 {

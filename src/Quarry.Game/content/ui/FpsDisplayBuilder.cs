@@ -1,6 +1,8 @@
 using Quarry.Engine;
 using Quarry.Game.Foundation.Diagnostics;
 
+namespace Quarry.Game.Content;
+
 /// <summary>
 /// The frame-rate read-out of the debug keys: small white text at the top-left, in the gap between the HUD's
 /// miner count and its menu column so no counter is covered, on its own canvas over everything (the loading

@@ -2,6 +2,8 @@ using Quarry.Engine;
 using Quarry.Game.Presentation;
 using UI.Presenter.GamePlay;
 
+namespace Quarry.Game.Content;
+
 /// <summary>
 /// The game HUD under a screen canvas laid out for 1080×1920: currency read-outs, the level caption, the
 /// miner count, the settings button, the four menu buttons (usable and locked looks) and the slide parts.
@@ -15,8 +17,6 @@ public static class HudBuilder
 
     public static GamePlayPresenter Build(Transform canvas)
     {
-        UiSprites.Register();
-        PopupTemplates.Register();
         var root = SceneUi.Stretch("Hud", canvas);
         // Built inactive so the presenters wake up with every field already in place.
         root.gameObject.SetActive(false);

@@ -3,22 +3,12 @@ using Quarry.Game.Presentation;
 using UI.Popup;
 using UI.Presenter.Base;
 
-/// <summary>The layouts behind the "Popup/" names of the standard popups, at the 1080×1920 reference.</summary>
+namespace Quarry.Game.Content;
+
+/// <summary>The layouts of the standard popups, at the 1080×1920 reference; the game's content list puts each behind its "Popup/" name.</summary>
 public static class PopupTemplates
 {
-    public static void Register()
-    {
-        UiSprites.Register();
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(ToastPopup), Toast);
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(YesNoPopup), () => YesNo(nameof(YesNoPopup), "Are you sure?", "Do you want to go on?"));
-        Resources.RegisterTemplate(PopupUI.PopupFolder + "ExitEventPopup", () => YesNo("ExitEventPopup", "Leave event?",
-            "Your event progress is kept.\nGo back to your own mine?"));
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(TextPopup), TextDialog);
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(SettingPopup), Settings);
-        Resources.RegisterTemplate(PopupUI.PopupFolder + nameof(PopupUpDateVersion), UpdateVersion);
-    }
-
-    private static GameObject Toast()
+    public static GameObject Toast()
     {
         var root = UiKit.Root(nameof(ToastPopup));
         root.anchorMin = root.anchorMax = new Vector2(0.5f, 0.5f);
@@ -38,11 +28,13 @@ public static class PopupTemplates
         return root.gameObject;
     }
 
+    public static GameObject YesNo() => YesNo(nameof(YesNoPopup), "Are you sure?", "Do you want to go on?");
+
+    public static GameObject ExitEvent() => YesNo("ExitEventPopup", "Leave event?", "Your event progress is kept.\nGo back to your own mine?");
+
     private static GameObject YesNo(string name, string title, string message)
     {
-        var root = UiKit.Root(name);
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(900f, 720f), title, out _);
+        var root = UiKit.Dialog(name, new Vector2(900f, 720f), title, out var panel, out _);
         var text = UiKit.Label("Message", panel, new Vector2(760f, 300f), message, 54, UiSprites.Ink, outline: false);
         ((RectTransform)text.transform).anchoredPosition = new Vector2(0f, 60f);
         var popup = root.gameObject.AddComponent<YesNoPopup>();
@@ -54,11 +46,9 @@ public static class PopupTemplates
         return root.gameObject;
     }
 
-    private static GameObject TextDialog()
+    public static GameObject TextDialog()
     {
-        var root = UiKit.Root(nameof(TextPopup));
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(900f, 680f), "", out var title);
+        var root = UiKit.Dialog(nameof(TextPopup), new Vector2(900f, 680f), "", out var panel, out var title);
         var popup = root.gameObject.AddComponent<TextPopup>();
         popup.title = title;
         popup.message = UiKit.Label("Message", panel, new Vector2(760f, 280f), "", 56, UiSprites.Ink, outline: false);
@@ -69,11 +59,9 @@ public static class PopupTemplates
         return root.gameObject;
     }
 
-    private static GameObject Settings()
+    public static GameObject Settings()
     {
-        var root = UiKit.Root(nameof(SettingPopup));
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(900f, 1000f), "Settings", out _);
+        var root = UiKit.Dialog(nameof(SettingPopup), new Vector2(900f, 1000f), "Settings", out var panel, out _);
         var popup = root.gameObject.AddComponent<SettingPopup>();
         popup.bgTurnOn = UiSprites.Get(UiSprites.RowOn);
         popup.bgTurnOff = UiSprites.Get(UiSprites.RowOff);
@@ -115,17 +103,14 @@ public static class PopupTemplates
         popup.btnClickOffSound = sound.off;
         popup.btnRateUs = UiKit.Button("RateUs", panel, new Vector2(420f, 150f), UiSprites.ButtonOrange, "Rate Us");
         UiKit.Place((RectTransform)popup.btnRateUs.transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f));
-        popup.closeButton = UiKit.IconButton("Close", panel, new Vector2(110f, 110f), UiSprites.Close);
-        UiKit.Place((RectTransform)popup.closeButton.transform, new Vector2(1f, 1f), new Vector2(-20f, -20f));
+        popup.closeButton = UiKit.CornerClose(panel);
         UiKit.DialogAnimations(root.gameObject);
         return root.gameObject;
     }
 
-    private static GameObject UpdateVersion()
+    public static GameObject UpdateVersion()
     {
-        var root = UiKit.Root(nameof(PopupUpDateVersion));
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(900f, 700f), "New version", out _);
+        var root = UiKit.Dialog(nameof(PopupUpDateVersion), new Vector2(900f, 700f), "New version", out var panel, out _);
         var text = UiKit.Label("Message", panel, new Vector2(760f, 280f), "A new version of Quarry is ready.\nUpdate now to keep mining!", 54, UiSprites.Ink, outline: false);
         ((RectTransform)text.transform).anchoredPosition = new Vector2(0f, 50f);
         var popup = root.gameObject.AddComponent<PopupUpDateVersion>();
@@ -134,8 +119,7 @@ public static class PopupTemplates
         popup.btnClickOk = ok.gameObject.AddComponent<Button>();
         popup.btnClickOk.targetGraphic = ok;
         UiKit.Label("Label", ok.transform, new Vector2(370f, 130f), "Update", 64, Color.white);
-        popup.closeButton = UiKit.IconButton("Close", panel, new Vector2(110f, 110f), UiSprites.Close);
-        UiKit.Place((RectTransform)popup.closeButton.transform, new Vector2(1f, 1f), new Vector2(-20f, -20f));
+        popup.closeButton = UiKit.CornerClose(panel);
         UiKit.DialogAnimations(root.gameObject);
         return root.gameObject;
     }

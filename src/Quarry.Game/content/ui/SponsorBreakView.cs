@@ -1,6 +1,8 @@
 using Quarry.Engine;
 using Quarry.Game.Presentation;
 
+namespace Quarry.Game.Content;
+
 /// <summary>
 /// The sponsor break on screen: a dimmed card over everything with the countdown to the reward and one
 /// button. It only shows what the local ad provider's current break says and passes the button on; when the

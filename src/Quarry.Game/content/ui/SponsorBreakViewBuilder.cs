@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Content;
+
 /// <summary>
 /// The sponsor break's own canvas, kept for the whole run: above the popups (a break can start from one)
 /// and below the loading curtain. Laid out like the game's dialogs, at the 1080×1920 reference.
@@ -12,7 +14,6 @@ public static class SponsorBreakViewBuilder
     public static SponsorBreakView Build()
     {
         if (EngineObject.FindObjectOfType<SponsorBreakView>(includeInactive: true) is { } existing) return existing;
-        PopupTemplates.Register();
         var canvas = SceneUi.Canvas("SponsorBreakUI", SortingOrder);
         canvas.gameObject.AddComponent<GraphicRaycaster>();
         EngineObject.DontDestroyOnLoad(canvas.gameObject);

@@ -2,6 +2,8 @@ using Quarry.Engine;
 using Quarry.Game.Presentation;
 using UI.Effect;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The pieces the popup and HUD builders lay out: panels, ribbons, labels, buttons with press effects.</summary>
 public static class UiKit
 {
@@ -101,6 +103,23 @@ public static class UiKit
         titleText = Label("Title", ribbon.transform, new Vector2(600f, 120f), title, 72, Color.white);
         ((RectTransform)titleText.transform).anchoredPosition = new Vector2(0f, 6f);
         return panel;
+    }
+
+    /// <summary>The frame of a standard dialog: its root, the dark backdrop and the titled panel, in that order.</summary>
+    public static RectTransform Dialog(string name, Vector2 size, string title, out RectTransform panel, out Text titleText)
+    {
+        var root = Root(name);
+        Dim(root);
+        panel = Panel(root, size, title, out titleText);
+        return root;
+    }
+
+    /// <summary>The round close button in a dialog panel's top-right corner.</summary>
+    public static UIButton CornerClose(RectTransform panel)
+    {
+        var close = IconButton("Close", panel, new Vector2(110f, 110f), UiSprites.Close);
+        Place((RectTransform)close.transform, new Vector2(1f, 1f), new Vector2(-20f, -20f));
+        return close;
     }
 
     /// <summary>Show animations of a dialog: the backdrop fades in while the panel pops up.</summary>

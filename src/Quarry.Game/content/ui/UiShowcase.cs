@@ -2,6 +2,8 @@ using Quarry.Engine;
 using Quarry.Game.Foundation;
 using UI.Presenter.Base;
 
+namespace Quarry.Game.Content;
+
 /// <summary>A debug scene that shows the HUD over a plain backdrop, for checking the interface's looks.</summary>
 public static class UiShowcase
 {

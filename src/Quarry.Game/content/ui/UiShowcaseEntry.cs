@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Content;
+
 /// <summary>A debug-key listener kept across scenes: F9 opens the interface showcase.</summary>
 public class UiShowcaseEntry : Behaviour
 {

@@ -4,6 +4,8 @@ using Quarry.Game.Presentation;
 using UI.Popup;
 using UI.Presenter.Base;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The showcase's debug keys: 1 toast, 2 yes/no, 3 text, 4 settings, 5 update, 6 boss intro, 7 sponsor break, 0 hide all.</summary>
 public class UiShowcaseKeys : Behaviour
 {

@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Content;
+
 /// <summary>The looks of the interface: panels, buttons, ribbons, switches and the HUD's icons, as small procedural sprites.</summary>
 public static class UiSprites
 {
@@ -41,90 +43,110 @@ public static class UiSprites
 
     public static Sprite? Get(string path) => Resources.Load<Sprite>(path);
 
-    public static void Register()
-    {
-        if (SpriteLibrary.Contains(Panel)) return;
-        SpriteLibrary.Register(Panel, Sliced(128, 128, 44,
-            SpriteShape.RoundedRect(0, 0, 128, 128, 40, Wood),
-            SpriteShape.RoundedRect(10, 10, 108, 108, 32, Cream)));
-        SpriteLibrary.Register(Ribbon, Sliced(128, 96, 40,
-            SpriteShape.RoundedRect(0, 0, 128, 96, 30, new Color(0.7f, 0.3f, 0.08f, 1f)),
-            SpriteShape.RoundedRect(0, 10, 128, 86, 30, new Color(0.96f, 0.52f, 0.14f, 1f)),
-            SpriteShape.RoundedRect(14, 56, 100, 28, 14, Shine)));
-        SpriteLibrary.Register(Pill, Sliced(128, 128, 56,
-            SpriteShape.RoundedRect(0, 0, 128, 128, 56, new Color(0.12f, 0.09f, 0.07f, 0.88f))));
-        SpriteLibrary.Register(ButtonGreen, ButtonLook(new Color(0.36f, 0.76f, 0.26f, 1f), new Color(0.18f, 0.46f, 0.12f, 1f)));
-        SpriteLibrary.Register(ButtonRed, ButtonLook(new Color(0.92f, 0.34f, 0.28f, 1f), new Color(0.58f, 0.15f, 0.12f, 1f)));
-        SpriteLibrary.Register(ButtonBlue, ButtonLook(new Color(0.26f, 0.6f, 0.95f, 1f), new Color(0.12f, 0.34f, 0.64f, 1f)));
-        SpriteLibrary.Register(ButtonOrange, ButtonLook(new Color(1f, 0.66f, 0.18f, 1f), new Color(0.7f, 0.38f, 0.06f, 1f)));
-        SpriteLibrary.Register(ButtonLocked, ButtonLook(new Color(0.6f, 0.6f, 0.62f, 1f), new Color(0.36f, 0.36f, 0.4f, 1f)));
-        SpriteLibrary.Register(Badge, new SpriteDescription(64, 64,
-            SpriteShape.Circle(32, 32, 31, Color.white),
-            SpriteShape.Circle(32, 32, 25, new Color(0.9f, 0.15f, 0.15f, 1f))));
-        SpriteLibrary.Register(SwitchOn, Switch(new Color(0.36f, 0.76f, 0.26f, 1f), true));
-        SpriteLibrary.Register(SwitchOff, Switch(new Color(0.55f, 0.55f, 0.58f, 1f), false));
-        SpriteLibrary.Register(RowOn, Sliced(128, 128, 40,
-            SpriteShape.RoundedRect(0, 0, 128, 128, 34, new Color(0.5f, 0.7f, 0.36f, 1f)),
-            SpriteShape.RoundedRect(6, 6, 116, 116, 30, new Color(0.86f, 0.95f, 0.76f, 1f))));
-        SpriteLibrary.Register(RowOff, Sliced(128, 128, 40,
-            SpriteShape.RoundedRect(0, 0, 128, 128, 34, new Color(0.6f, 0.56f, 0.5f, 1f)),
-            SpriteShape.RoundedRect(6, 6, 116, 116, 30, new Color(0.9f, 0.87f, 0.82f, 1f))));
+    // The looks, each behind its path above; the game's content list registers them at boot.
 
-        SpriteLibrary.Register(Money, new SpriteDescription(128, 128,
-            SpriteShape.Circle(64, 60, 58, DarkGold),
-            SpriteShape.Circle(64, 66, 56, Gold),
-            SpriteShape.Ring(64, 66, 44, 6, DarkGold),
-            SpriteShape.Glyph("$", 24, 26, 80, 80, DarkGold)));
-        SpriteLibrary.Register(Gem, new SpriteDescription(128, 128,
-            SpriteShape.Polygon(new Vector2[] { new(34, 112), new(94, 112), new(124, 80), new(64, 6), new(4, 80) }, new Color(0.1f, 0.55f, 0.85f, 1f)),
-            SpriteShape.Polygon(new Vector2[] { new(40, 106), new(88, 106), new(112, 80), new(16, 80) }, new Color(0.55f, 0.9f, 1f, 1f)),
-            SpriteShape.Triangle(new Vector2(16, 80), new Vector2(112, 80), new Vector2(64, 14), new Color(0.2f, 0.72f, 0.98f, 1f))));
-        SpriteLibrary.Register(Hammer, new SpriteDescription(128, 128,
-            SpriteShape.RoundedRect(54, 4, 20, 86, 8, new Color(0.6f, 0.38f, 0.18f, 1f)),
-            SpriteShape.RoundedRect(14, 82, 100, 38, 10, DarkSteel),
-            SpriteShape.RoundedRect(18, 90, 92, 26, 8, Steel)));
-        SpriteLibrary.Register(Settings, Gear());
-        SpriteLibrary.Register(Lock, new SpriteDescription(128, 128,
-            SpriteShape.Ring(64, 78, 34, 13, DarkSteel),
-            SpriteShape.RoundedRect(18, 6, 92, 74, 14, DarkGold),
-            SpriteShape.RoundedRect(22, 12, 84, 64, 12, Gold),
-            SpriteShape.Circle(64, 50, 10, Ink),
-            SpriteShape.Rect(59, 24, 10, 24, Ink)));
-        SpriteLibrary.Register(Close, new SpriteDescription(96, 96,
-            SpriteShape.Circle(48, 48, 46, new Color(0.58f, 0.15f, 0.12f, 1f)),
-            SpriteShape.Circle(48, 51, 42, new Color(0.92f, 0.34f, 0.28f, 1f)),
-            SpriteShape.Glyph("X", 20, 22, 56, 56, Color.white)));
-        SpriteLibrary.Register(Card, new SpriteDescription(128, 128,
-            SpriteShape.RoundedRect(14, 18, 64, 92, 10, new Color(0.55f, 0.3f, 0.75f, 1f)),
-            SpriteShape.RoundedRect(46, 10, 68, 96, 10, Color.white),
-            SpriteShape.RoundedRect(52, 16, 56, 84, 8, new Color(0.35f, 0.62f, 0.95f, 1f)),
-            SpriteShape.Circle(80, 58, 16, Gold)));
-        SpriteLibrary.Register(Shop, new SpriteDescription(128, 128,
-            SpriteShape.Ring(64, 92, 26, 9, Wood),
-            SpriteShape.RoundedRect(14, 8, 100, 88, 14, new Color(0.95f, 0.45f, 0.2f, 1f)),
-            SpriteShape.RoundedRect(14, 60, 100, 18, 6, new Color(0.75f, 0.28f, 0.1f, 1f)),
-            SpriteShape.Glyph("$", 34, 10, 60, 52, Color.white)));
-        SpriteLibrary.Register(Wheel, WheelLook());
-        SpriteLibrary.Register(Event, Star());
-        SpriteLibrary.Register(Miner, new SpriteDescription(128, 128,
-            SpriteShape.Circle(64, 56, 40, new Color(0.98f, 0.82f, 0.64f, 1f)),
-            SpriteShape.Polygon(Arc(64, 64, 50, 0f, 180f, 16), Gold),
-            SpriteShape.RoundedRect(6, 58, 116, 14, 6, DarkGold),
-            SpriteShape.Circle(64, 94, 12, Color.white),
-            SpriteShape.Circle(50, 46, 5, Ink),
-            SpriteShape.Circle(78, 46, 5, Ink)));
-        SpriteLibrary.Register(Music, new SpriteDescription(128, 128,
-            SpriteShape.Circle(40, 30, 22, Color.white),
-            SpriteShape.Circle(92, 42, 22, Color.white),
-            SpriteShape.Rect(52, 30, 10, 80, Color.white),
-            SpriteShape.Rect(104, 42, 10, 72, Color.white),
-            SpriteShape.Polygon(new Vector2[] { new(52, 96), new(114, 110), new(114, 124), new(52, 112) }, Color.white)));
-        SpriteLibrary.Register(Sound, new SpriteDescription(128, 128,
-            SpriteShape.Rect(14, 44, 28, 40, Color.white),
-            SpriteShape.Polygon(new Vector2[] { new(40, 44), new(76, 14), new(76, 114), new(40, 84) }, Color.white),
-            SpriteShape.RoundedRect(90, 54, 10, 20, 4, Color.white),
-            SpriteShape.RoundedRect(106, 40, 10, 48, 4, Color.white)));
-    }
+    public static SpriteDescription PanelLook() => Sliced(128, 128, 44,
+        SpriteShape.RoundedRect(0, 0, 128, 128, 40, Wood),
+        SpriteShape.RoundedRect(10, 10, 108, 108, 32, Cream));
+
+    public static SpriteDescription RibbonLook() => Sliced(128, 96, 40,
+        SpriteShape.RoundedRect(0, 0, 128, 96, 30, new Color(0.7f, 0.3f, 0.08f, 1f)),
+        SpriteShape.RoundedRect(0, 10, 128, 86, 30, new Color(0.96f, 0.52f, 0.14f, 1f)),
+        SpriteShape.RoundedRect(14, 56, 100, 28, 14, Shine));
+
+    public static SpriteDescription PillLook() => Sliced(128, 128, 56,
+        SpriteShape.RoundedRect(0, 0, 128, 128, 56, new Color(0.12f, 0.09f, 0.07f, 0.88f)));
+
+    public static SpriteDescription ButtonGreenLook() => ButtonLook(new Color(0.36f, 0.76f, 0.26f, 1f), new Color(0.18f, 0.46f, 0.12f, 1f));
+
+    public static SpriteDescription ButtonRedLook() => ButtonLook(new Color(0.92f, 0.34f, 0.28f, 1f), new Color(0.58f, 0.15f, 0.12f, 1f));
+
+    public static SpriteDescription ButtonBlueLook() => ButtonLook(new Color(0.26f, 0.6f, 0.95f, 1f), new Color(0.12f, 0.34f, 0.64f, 1f));
+
+    public static SpriteDescription ButtonOrangeLook() => ButtonLook(new Color(1f, 0.66f, 0.18f, 1f), new Color(0.7f, 0.38f, 0.06f, 1f));
+
+    public static SpriteDescription ButtonLockedLook() => ButtonLook(new Color(0.6f, 0.6f, 0.62f, 1f), new Color(0.36f, 0.36f, 0.4f, 1f));
+
+    public static SpriteDescription BadgeLook() => new SpriteDescription(64, 64,
+        SpriteShape.Circle(32, 32, 31, Color.white),
+        SpriteShape.Circle(32, 32, 25, new Color(0.9f, 0.15f, 0.15f, 1f)));
+
+    public static SpriteDescription SwitchOnLook() => Switch(new Color(0.36f, 0.76f, 0.26f, 1f), true);
+
+    public static SpriteDescription SwitchOffLook() => Switch(new Color(0.55f, 0.55f, 0.58f, 1f), false);
+
+    public static SpriteDescription RowOnLook() => Sliced(128, 128, 40,
+        SpriteShape.RoundedRect(0, 0, 128, 128, 34, new Color(0.5f, 0.7f, 0.36f, 1f)),
+        SpriteShape.RoundedRect(6, 6, 116, 116, 30, new Color(0.86f, 0.95f, 0.76f, 1f)));
+
+    public static SpriteDescription RowOffLook() => Sliced(128, 128, 40,
+        SpriteShape.RoundedRect(0, 0, 128, 128, 34, new Color(0.6f, 0.56f, 0.5f, 1f)),
+        SpriteShape.RoundedRect(6, 6, 116, 116, 30, new Color(0.9f, 0.87f, 0.82f, 1f)));
+
+    public static SpriteDescription MoneyLook() => new SpriteDescription(128, 128,
+        SpriteShape.Circle(64, 60, 58, DarkGold),
+        SpriteShape.Circle(64, 66, 56, Gold),
+        SpriteShape.Ring(64, 66, 44, 6, DarkGold),
+        SpriteShape.Glyph("$", 24, 26, 80, 80, DarkGold));
+
+    public static SpriteDescription GemLook() => new SpriteDescription(128, 128,
+        SpriteShape.Polygon(new Vector2[] { new(34, 112), new(94, 112), new(124, 80), new(64, 6), new(4, 80) }, new Color(0.1f, 0.55f, 0.85f, 1f)),
+        SpriteShape.Polygon(new Vector2[] { new(40, 106), new(88, 106), new(112, 80), new(16, 80) }, new Color(0.55f, 0.9f, 1f, 1f)),
+        SpriteShape.Triangle(new Vector2(16, 80), new Vector2(112, 80), new Vector2(64, 14), new Color(0.2f, 0.72f, 0.98f, 1f)));
+
+    public static SpriteDescription HammerLook() => new SpriteDescription(128, 128,
+        SpriteShape.RoundedRect(54, 4, 20, 86, 8, new Color(0.6f, 0.38f, 0.18f, 1f)),
+        SpriteShape.RoundedRect(14, 82, 100, 38, 10, DarkSteel),
+        SpriteShape.RoundedRect(18, 90, 92, 26, 8, Steel));
+
+    public static SpriteDescription SettingsLook() => Gear();
+
+    public static SpriteDescription LockLook() => new SpriteDescription(128, 128,
+        SpriteShape.Ring(64, 78, 34, 13, DarkSteel),
+        SpriteShape.RoundedRect(18, 6, 92, 74, 14, DarkGold),
+        SpriteShape.RoundedRect(22, 12, 84, 64, 12, Gold),
+        SpriteShape.Circle(64, 50, 10, Ink),
+        SpriteShape.Rect(59, 24, 10, 24, Ink));
+
+    public static SpriteDescription CloseLook() => new SpriteDescription(96, 96,
+        SpriteShape.Circle(48, 48, 46, new Color(0.58f, 0.15f, 0.12f, 1f)),
+        SpriteShape.Circle(48, 51, 42, new Color(0.92f, 0.34f, 0.28f, 1f)),
+        SpriteShape.Glyph("X", 20, 22, 56, 56, Color.white));
+
+    public static SpriteDescription CardLook() => new SpriteDescription(128, 128,
+        SpriteShape.RoundedRect(14, 18, 64, 92, 10, new Color(0.55f, 0.3f, 0.75f, 1f)),
+        SpriteShape.RoundedRect(46, 10, 68, 96, 10, Color.white),
+        SpriteShape.RoundedRect(52, 16, 56, 84, 8, new Color(0.35f, 0.62f, 0.95f, 1f)),
+        SpriteShape.Circle(80, 58, 16, Gold));
+
+    public static SpriteDescription ShopLook() => new SpriteDescription(128, 128,
+        SpriteShape.Ring(64, 92, 26, 9, Wood),
+        SpriteShape.RoundedRect(14, 8, 100, 88, 14, new Color(0.95f, 0.45f, 0.2f, 1f)),
+        SpriteShape.RoundedRect(14, 60, 100, 18, 6, new Color(0.75f, 0.28f, 0.1f, 1f)),
+        SpriteShape.Glyph("$", 34, 10, 60, 52, Color.white));
+
+    public static SpriteDescription EventLook() => Star();
+
+    public static SpriteDescription MinerLook() => new SpriteDescription(128, 128,
+        SpriteShape.Circle(64, 56, 40, new Color(0.98f, 0.82f, 0.64f, 1f)),
+        SpriteShape.Polygon(Arc(64, 64, 50, 0f, 180f, 16), Gold),
+        SpriteShape.RoundedRect(6, 58, 116, 14, 6, DarkGold),
+        SpriteShape.Circle(64, 94, 12, Color.white),
+        SpriteShape.Circle(50, 46, 5, Ink),
+        SpriteShape.Circle(78, 46, 5, Ink));
+
+    public static SpriteDescription MusicLook() => new SpriteDescription(128, 128,
+        SpriteShape.Circle(40, 30, 22, Color.white),
+        SpriteShape.Circle(92, 42, 22, Color.white),
+        SpriteShape.Rect(52, 30, 10, 80, Color.white),
+        SpriteShape.Rect(104, 42, 10, 72, Color.white),
+        SpriteShape.Polygon(new Vector2[] { new(52, 96), new(114, 110), new(114, 124), new(52, 112) }, Color.white));
+
+    public static SpriteDescription SoundLook() => new SpriteDescription(128, 128,
+        SpriteShape.Rect(14, 44, 28, 40, Color.white),
+        SpriteShape.Polygon(new Vector2[] { new(40, 44), new(76, 14), new(76, 114), new(40, 84) }, Color.white),
+        SpriteShape.RoundedRect(90, 54, 10, 20, 4, Color.white),
+        SpriteShape.RoundedRect(106, 40, 10, 48, 4, Color.white));
 
     private static SpriteDescription Sliced(int w, int h, float border, params SpriteShape[] shapes) =>
         new(w, h, shapes) { border = new Vector4(border, border, border, border) };
@@ -154,7 +176,7 @@ public static class UiSprites
         return d;
     }
 
-    private static SpriteDescription WheelLook()
+    public static SpriteDescription WheelLook()
     {
         var d = new SpriteDescription(128, 128);
         d.Add(SpriteShape.Circle(64, 64, 62, Wood));
@@ -176,8 +198,8 @@ public static class UiSprites
             pts[i] = new Vector2(64 + Mathf.Cos(a) * r, 60 + Mathf.Sin(a) * r);
         }
         return new SpriteDescription(128, 128,
-            SpriteShape.Polygon(pts, new Color(0.95f, 0.4f, 0.6f, 1f)),
-            SpriteShape.Circle(64, 60, 18, Gold));
+        SpriteShape.Polygon(pts, new Color(0.95f, 0.4f, 0.6f, 1f)),
+        SpriteShape.Circle(64, 60, 18, Gold));
     }
 
     private static Vector2[] Arc(float cx, float cy, float r, float from, float to, int steps, bool withCentre = false)

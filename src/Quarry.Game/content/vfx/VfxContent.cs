@@ -67,23 +67,14 @@ public static class VfxContent
         },
     };
 
-    /// <summary>Registers every effect template; safe to call again.</summary>
-    public static void Register()
-    {
-        foreach (var pair in Looks)
-        {
-            var path = pair.Key;
-            var look = pair.Value;
-            Resources.RegisterTemplate(path, () => look.Build(path.Substring("VFX/".Length)));
-        }
-        Resources.RegisterTemplate(FlyMoney, () => FlyingIcon("Money", "UI/Icon/Money"));
-        Resources.RegisterTemplate(FlyGem, () => FlyingIcon("Gem", "UI/Icon/Gem"));
-        Resources.RegisterTemplate(FlyHammer, () => FlyingIcon("Hammer", "UI/Icon/Hammer"));
-        Resources.RegisterTemplate(FlyCoin, FlyingCoin);
-    }
+    /// <summary>Registers the effect templates alone (the desktop's test scene shows them without the game).</summary>
+    public static void Register() => GameContent.RegisterEffects();
+
+    /// <summary>The particle effect of a path listed in <see cref="Looks"/>.</summary>
+    public static GameObject Particle(string path) => Looks[path].Build(path.Substring("VFX/".Length));
 
     /// <summary>An interface icon that flies over the HUD into a counter (made under the HUD's canvas).</summary>
-    private static GameObject FlyingIcon(string name, string sprite)
+    public static GameObject FlyingIcon(string name, string sprite)
     {
         var go = new GameObject("Fly" + name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
@@ -96,7 +87,7 @@ public static class VfxContent
     }
 
     /// <summary>A gold coin in the world that flies up into the money counter.</summary>
-    private static GameObject FlyingCoin()
+    public static GameObject FlyingCoin()
     {
         var go = new GameObject("FlyCoin");
         var coin = go.AddComponent<ShapeRenderer>();

@@ -1,4 +1,4 @@
-using Quarry.Engine;
+using Quarry.Game.Foundation.Config;
 
 namespace Quarry.Game.Foundation.Ads;
 
@@ -21,19 +21,11 @@ public sealed class AdsSettings
     public static AdsSettings Load()
     {
         var settings = new AdsSettings();
-        var asset = Resources.Load<TextAsset>(ResourcePath);
-        if (asset is null)
-            Debug.LogWarning($"Advertisement settings \"{ResourcePath}.json\" are missing; ads use empty unit ids.");
-        else
+        if (SettingsFile.Read(ResourcePath, "ads use empty unit ids") is { } file)
         {
-            try
-            {
-                settings = JsonSettings.FromJson<AdsSettings>(asset.text) ?? settings;
-            }
-            catch (System.Text.Json.JsonException e)
-            {
-                Debug.LogError($"Advertisement settings \"{ResourcePath}.json\" could not be read ({e.Message}); ads use empty unit ids.");
-            }
+            settings.idReward = file.Text(nameof(idReward)) ?? string.Empty;
+            settings.idBanner = file.Text(nameof(idBanner)) ?? string.Empty;
+            settings.idIntertial = file.Text(nameof(idIntertial)) ?? string.Empty;
         }
         settings.sdkKey = Environment.GetEnvironmentVariable(SdkKeyVariable) ?? string.Empty;
         return settings;

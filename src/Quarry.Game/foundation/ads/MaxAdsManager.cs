@@ -32,11 +32,15 @@ public class MaxAdsManager : Behaviour
     {
         if (initialised) return;
         initialised = true;
-        var settings = AdsSettings.Load();
-        idReward = settings.idReward;
-        idBanner = settings.idBanner;
-        idIntertial = settings.idIntertial;
-        GameServices.RewardedAds.Initialize(OnSdkInitialized);
+        StartupSteps.Run(nameof(MaxAdsManager),
+            ("ad settings", () =>
+            {
+                var settings = AdsSettings.Load();
+                idReward = settings.idReward;
+                idBanner = settings.idBanner;
+                idIntertial = settings.idIntertial;
+            }),
+            ("ads service", () => GameServices.RewardedAds.Initialize(OnSdkInitialized)));
     }
 
     private void OnSdkInitialized()

@@ -1,6 +1,8 @@
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Quarry.Engine;
+using Quarry.Game.Foundation.Config;
+
+namespace Quarry.Game.Foundation.Analytics;
 
 /// <summary>
 /// The attribution service: events identified by short tokens. The token table is a per-build setting read
@@ -50,28 +52,19 @@ public partial class AdjustAnalytics : Behaviour
         var names = Enum.GetNames<EventAdjustType>();
         var tokens = new string[names.Length];
         Array.Fill(tokens, string.Empty);
-        var asset = Resources.Load<TextAsset>(SettingsPath);
-        if (asset is null)
+        const string fallback = "attribution events are not sent";
+        var settings = SettingsFile.Read(SettingsPath, fallback);
+        if (settings is null) return tokens;
+        if (settings.Object("eventLog") is not { } table)
         {
-            Debug.LogWarning($"Attribution tokens \"{SettingsPath}.json\" are missing; attribution events are not sent.");
+            Debug.LogError($"Attribution tokens \"{SettingsPath}.json\" have no \"eventLog\" object; {fallback}.");
             return tokens;
         }
-        try
+        for (var i = 0; i < names.Length; i++)
         {
-            using var doc = JsonDocument.Parse(asset.text);
-            if (!doc.RootElement.TryGetProperty("eventLog", out var table) || table.ValueKind != JsonValueKind.Object)
-                throw new JsonException("no \"eventLog\" object");
-            for (var i = 0; i < names.Length; i++)
-            {
-                if (!table.TryGetProperty(names[i], out var t) || t.ValueKind != JsonValueKind.String) continue;
-                var token = t.GetString()!;
-                if (IsToken(token)) tokens[i] = token;
-                else Debug.LogError($"Attribution token of {names[i]} is not 6 lower-case letters or digits; it is not used.");
-            }
-        }
-        catch (JsonException e)
-        {
-            Debug.LogError($"Attribution tokens \"{SettingsPath}.json\" could not be read ({e.Message}); attribution events are not sent.");
+            if (settings.Text(table, names[i], "eventLog." + names[i]) is not { } token) continue;
+            if (IsToken(token)) tokens[i] = token;
+            else Debug.LogError($"Attribution token of {names[i]} is not 6 lower-case letters or digits; it is not used.");
         }
         return tokens;
     }

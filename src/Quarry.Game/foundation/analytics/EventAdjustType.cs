@@ -1,3 +1,5 @@
+namespace Quarry.Game.Foundation.Analytics;
+
 /// <summary>The attribution events, in the order of the token table.</summary>
 public enum EventAdjustType
 {

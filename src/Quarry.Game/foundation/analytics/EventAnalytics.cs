@@ -1,3 +1,5 @@
+namespace Quarry.Game.Foundation.Analytics;
+
 /// <summary>The analytics event names.</summary>
 public class EventAnalytics
 {

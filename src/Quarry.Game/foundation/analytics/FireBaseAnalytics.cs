@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Foundation.Analytics;
+
 /// <summary>The event-analytics service: named events with parameters, and user properties.</summary>
 public static class FireBaseAnalytics
 {

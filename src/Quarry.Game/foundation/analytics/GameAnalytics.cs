@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Foundation.Analytics;
+
 /// <summary>The design-event service: a name with a value, or with custom fields.</summary>
 public static class GameAnalytics
 {

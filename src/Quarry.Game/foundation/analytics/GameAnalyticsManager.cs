@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Foundation.Analytics;
+
 /// <summary>Starts the design-event service when it first becomes active.</summary>
 public class GameAnalyticsManager : Behaviour
 {

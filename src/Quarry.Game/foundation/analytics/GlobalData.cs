@@ -1,3 +1,5 @@
+namespace Quarry.Game.Foundation.Analytics;
+
 /// <summary>The session counters that feed the reports.</summary>
 public class GlobalData
 {

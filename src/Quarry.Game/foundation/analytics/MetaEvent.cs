@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Foundation.Analytics;
+
 /// <summary>Tells the social network's SDK that the app was activated, initialising it first when needed.</summary>
 public class MetaEvent : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace Quarry.Game.Foundation.Analytics;
+
 /// <summary>One parameter of an analytics event: a name with a text, whole-number or decimal value.</summary>
 public readonly struct Parameter
 {

@@ -111,9 +111,10 @@ public class GameDataLoader : Behaviour
         _soliderSlotLocalData = new SoliderSlotLocalData();
         _bossCollectionLocalData = new BossCollectionLocalData();
         _attemptLocalData = new AttemptLocalData();
-        _soliderConfigData = Resources.LoadAll<CharacterData>("Data/Soliders");
-        Singleton<Observer>.Instance.AddObserver(ObserverKey.FRONTIER_OCCUPIED, ChangeFrontierMultiplier);
-        ChangeFrontierMultiplier(null);
+        StartupSteps.Run(nameof(GameDataLoader),
+            ("soldier files", () => _soliderConfigData = Resources.LoadAll<CharacterData>("Data/Soliders")),
+            ("frontier observer", () => Singleton<Observer>.Instance.AddObserver(ObserverKey.FRONTIER_OCCUPIED, ChangeFrontierMultiplier)),
+            ("frontier bonuses", () => ChangeFrontierMultiplier(null)));
     }
 
     /// <summary>

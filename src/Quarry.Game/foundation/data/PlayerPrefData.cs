@@ -8,7 +8,8 @@ namespace DataLoader.Runtime.TarvelloLocalData;
 /// Every save writes the whole record and flushes the store at once.
 /// </summary>
 /// <remarks>
-/// A stored entry that cannot be read is logged and the default stands in; the broken text stays in the
+/// A stored entry that cannot be read, or that holds a number out of its type's range, NaN or an infinity,
+/// is logged and the default stands in; the broken text stays in the
 /// store untouched until the game saves this record anew, so nothing the player had is thrown away by a read.
 /// </remarks>
 public abstract class PlayerPrefData<T> : ILoad
@@ -40,8 +41,11 @@ public abstract class PlayerPrefData<T> : ILoad
         try
         {
             var parsed = JsonSettings.FromJson<T>(text);
-            _data = parsed is null ? DefaultData() : parsed;
+            // A NaN or an infinity would stick to the counter for good (anything added to it stays so).
+            var nonFinite = parsed is not null && FiniteNumbers.MayHoldNonFinite(text) ? FiniteNumbers.FindNonFinite(parsed) : null;
+            _data = parsed is null || nonFinite is not null ? DefaultData() : parsed;
             if (parsed is null) ReportCorrupt(key, text, "it holds no value");
+            else if (nonFinite is not null) ReportCorrupt(key, text, nonFinite + " is not a finite number");
             else reportedCorruptText = null;
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or ArgumentException)

@@ -1,5 +1,6 @@
 using Quarry.Engine;
 using Quarry.Game.Foundation;
+using Quarry.Game.Foundation.Pool;
 
 /// <summary>A pool per resource id, made on first use. The game itself pools through <c>ObjectPoolManager</c>.</summary>
 public class PoolingController : Behaviour

@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.Foundation.Pool;
+
 /// <summary>A plain pool of copies of one resource: taken active, returned inactive, at most a fixed number kept.</summary>
 public class ResourceObjectPool
 {

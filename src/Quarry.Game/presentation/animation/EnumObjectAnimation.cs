@@ -1,6 +1,7 @@
 using Animations.Runtime.Common;
 using Quarry.Engine;
 using Quarry.Game.Foundation;
+using Quarry.Game.World;
 
 namespace Quarry.Game.Presentation;
 

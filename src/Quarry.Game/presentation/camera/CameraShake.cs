@@ -1,12 +1,15 @@
+using System.Collections;
 using Quarry.Engine;
 
 namespace Quarry.Game.Presentation;
 
 /// <summary>
-/// A timed random shake of the object's position. The shake is an offset laid over wherever the object
-/// rests: each frame the previous offset is taken back before the next is applied, and when the time is up
-/// the last offset is taken back once. Idle frames leave the position alone, so drags and tweens that move
-/// the same object are never pinned back.
+/// A timed random shake of the object's position, laid on top of whatever else moves it. The offset is put
+/// on at the end of the frame, after every update, tween and late update has placed the object, so the frame
+/// is drawn shaken; it is taken off again in this component's next update, so the moves of that frame (a
+/// tween, the battle's camera glide) work from the position they set and never see the shake. When the time
+/// is up the last offset is taken off once and the object stands exactly where the other moves put it.
+/// Idle frames leave the position alone, so drags and tweens that move the same object are never pinned back.
 /// </summary>
 public class CameraShake : Behaviour
 {
@@ -18,12 +21,24 @@ public class CameraShake : Behaviour
 
     [NonCloned] private Vector3 appliedOffset;
     [NonCloned] private Vector3 lastWritten;
-    [NonCloned] private bool shaking;
+    // True while the drawn position carries the offset.
+    [NonCloned] private bool offsetOn;
+    // True when this frame's update asked for an offset at the end of the frame.
+    [NonCloned] private bool offsetDue;
+    [NonCloned] private Coroutine? endOfFrame;
 
     protected override void Awake()
     {
         myCameraShake = this;
         startPos = transform.position;
+    }
+
+    protected override void OnDisable()
+    {
+        // Routines stop with the object: take the offset off now rather than leave it baked in.
+        TakeOffsetOff();
+        offsetDue = false;
+        endOfFrame = null;
     }
 
     protected override void OnDestroy()
@@ -45,30 +60,39 @@ public class CameraShake : Behaviour
 
     protected override void Update()
     {
-        if (shakeTimer >= 0f)
-        {
-            var rest = RestPosition();
-            var u = Random.insideUnitCircle;
-            appliedOffset = new Vector3(u.x * shakeAmount * 0.3f, u.y * shakeAmount, 0f);
-            startPos = rest;
-            transform.position = lastWritten = rest + appliedOffset;
-            shaking = true;
-            shakeTimer -= Time.deltaTime;
-        }
-        else if (shaking)
-        {
-            transform.position = startPos = RestPosition();
-            appliedOffset = Vector3.zero;
-            shaking = false;
-        }
+        TakeOffsetOff();
+        if (shakeTimer < 0f) return;
+        offsetDue = true;
+        shakeTimer -= Time.deltaTime;
+        endOfFrame ??= StartCoroutine(PutOffsetOnAtEndOfFrame());
     }
 
-    // Untouched since our last frame, the rest is exactly what we kept; moved by someone else, it is
-    // where they put it less our offset.
-    private Vector3 RestPosition()
+    private IEnumerator PutOffsetOnAtEndOfFrame()
     {
-        if (!shaking) return transform.position;
+        var wait = new WaitForEndOfFrame();
+        while (true)
+        {
+            yield return wait;
+            if (!offsetDue) break;
+            offsetDue = false;
+            startPos = transform.position;
+            var u = Random.insideUnitCircle;
+            appliedOffset = new Vector3(u.x * shakeAmount * 0.3f, u.y * shakeAmount, 0f);
+            transform.position = lastWritten = startPos + appliedOffset;
+            offsetOn = true;
+        }
+        endOfFrame = null;
+    }
+
+    // Untouched since the offset went on, the rest is exactly what was kept. Moved in between (only the
+    // next frame's fixed steps, pointer events and the updates that run before this one can), the mover
+    // worked from the drawn position, so the offset is still in what it left and comes off it.
+    private void TakeOffsetOff()
+    {
+        if (!offsetOn) return;
         var p = transform.position;
-        return p == lastWritten ? startPos : p - appliedOffset;
+        transform.position = startPos = p == lastWritten ? startPos : p - appliedOffset;
+        appliedOffset = Vector3.zero;
+        offsetOn = false;
     }
 }

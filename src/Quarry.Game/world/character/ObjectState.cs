@@ -1,3 +1,5 @@
+namespace Quarry.Game.World;
+
 /// <summary>
 /// The states of miners, soldiers and bosses. Each value doubles as the animation it plays: the clip named
 /// exactly like the member, or the entry of that index in a list-based animation.

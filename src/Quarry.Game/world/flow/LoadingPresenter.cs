@@ -1,5 +1,6 @@
 using System.Collections;
 using Quarry.Engine;
+using Quarry.Game.World;
 
 /// <summary>
 /// The loading curtain. It lives for the whole run: it plays the background music, loads the game scene

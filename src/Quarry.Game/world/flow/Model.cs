@@ -1,5 +1,7 @@
 using Quarry.Engine;
 
+namespace Quarry.Game.World;
+
 /// <summary>Scene names and a few strings and counters shared across the game.</summary>
 public static class Model
 {

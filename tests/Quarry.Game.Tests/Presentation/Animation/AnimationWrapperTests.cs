@@ -1,5 +1,6 @@
 using Quarry.Engine;
 using Quarry.Game.Presentation;
+using Quarry.Game.World;
 
 namespace Quarry.Game.Tests.Presentation.Animation;
 

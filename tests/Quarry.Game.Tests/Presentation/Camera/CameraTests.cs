@@ -198,6 +198,66 @@ public class CameraTests : IDisposable
         Assert.Same(shake, CameraShake.myCameraShake);
     }
 
+    /// <summary>A stepper that moves its object by a fixed step every frame, the way a follow or a drift does.</summary>
+    public class Drift : Behaviour
+    {
+        public Vector3 step;
+        protected override void Update() => transform.position += step;
+    }
+
+    // A move tweened under a shake used to end off by the last offset: (-0.11, 0.18, 10) for (0, 0, 10).
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 0.5f)]
+    [InlineData(1f, 1f)]
+    public void ShakeRidesOnTopOfATweenedMoveAndLeavesExactlyWhereTheMoveEnds(float moveSeconds, float shakeSeconds)
+    {
+        var go = new GameObject("Main Camera");
+        go.transform.position = new Vector3(3f, 4f, -6f);
+        var shake = go.AddComponent<CameraShake>();
+        d.Step();
+        shake.ShakeCamera(0.6f, shakeSeconds);
+        go.transform.TweenMove(new Vector3(0f, 0f, 10f), moveSeconds).SetEase(Ease.Linear);
+
+        var shaken = 0;
+        for (var t = 0f; t < Math.Max(moveSeconds, shakeSeconds) - 0.05f; t += 0.1f)
+        {
+            d.RunFor(0.1f);
+            var p = go.transform.position;
+            // The shake moves only x and y, so z is the tween's own at every frame.
+            var expected = Vector3.Lerp(new Vector3(3f, 4f, -6f), new Vector3(0f, 0f, 10f), Math.Min(1f, (t + 0.1f) / moveSeconds));
+            Assert.InRange(p.z, expected.z - 0.2f, expected.z + 0.2f);
+            if (t + 0.1f < shakeSeconds - 0.05f && p != expected) shaken++;
+        }
+        Assert.True(shaken > 0, "the shake never showed");
+
+        d.RunFor(0.3f);
+        Assert.Equal(new Vector3(0f, 0f, 10f), go.transform.position);
+    }
+
+    // Relative moves each frame must keep every step they took, not lose or gain the shake's offsets.
+    [Fact]
+    public void ShakeUnderAStepEveryFrameKeepsEveryStep()
+    {
+        var go = new GameObject("Main Camera");
+        go.transform.position = Vector3.zero;
+        var shake = go.AddComponent<CameraShake>();
+        var drift = go.AddComponent<Drift>();
+        d.Step();
+        drift.step = new Vector3(0f, 0.01f, 0.1f);
+        var start = go.transform.position;
+        shake.ShakeCamera(1f, 0.5f);
+
+        d.Step(60);
+        drift.step = Vector3.zero;
+        d.Step(2);
+
+        var p = go.transform.position;
+        Assert.Equal(start.x, p.x, 3);
+        Assert.Equal(start.y + 0.6f, p.y, 3);
+        Assert.Equal(start.z + 6f, p.z, 3);
+    }
+
     [Fact]
     public void CinematicSwingsIntoThePoseAndBackThenRunsTheAction()
     {

@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime;
 

@@ -6,5 +6,5 @@ namespace DataLoader.Runtime.Base;
 /// <summary>The asset of most tables: its data rows in file order.</summary>
 public class RowContainerData : ScriptableObject
 {
-    public List<RowData> rowList = new();
+    public IReadOnlyList<RowData> rowList { get; init; } = Array.Empty<RowData>();
 }

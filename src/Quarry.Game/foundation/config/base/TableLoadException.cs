@@ -1,4 +1,4 @@
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>A table that cannot be used as it stands: missing, unreadable, or with a cell that does not parse.</summary>
 public class TableLoadException : Exception

@@ -1,6 +1,8 @@
 using System.Globalization;
+using DataLoader.Runtime;
+using Quarry.Engine;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Typed access to the cells of one data row. Every number is read with the invariant culture, so a
@@ -46,11 +48,29 @@ public readonly struct TableRow
         throw Fail(cell, "is not a whole number");
     }
 
+    /// <summary>A finite number: no table means "not a number" or an endless amount, so NaN and infinities are errors.</summary>
     public float Float(int cell)
     {
         var s = Text(cell);
-        if (TryParseFloat(s, out var v)) return v;
-        throw Fail(cell, "is not a number");
+        if (!TryParseFloat(s, out var v)) throw Fail(cell, "is not a number");
+        if (!float.IsFinite(v)) throw Fail(cell, "is not a finite number");
+        return v;
+    }
+
+    /// <summary>A finite number of at least <paramref name="min"/> (times, prices, amounts and damage are never negative).</summary>
+    public float FloatAtLeast(int cell, float min)
+    {
+        var v = Float(cell);
+        if (v < min) throw Fail(cell, $"is below {min.ToString(CultureInfo.InvariantCulture)}");
+        return v;
+    }
+
+    /// <summary>A whole number of at least <paramref name="min"/> (levels count from 1, counts from 0).</summary>
+    public int IntAtLeast(int cell, int min)
+    {
+        var v = Int(cell);
+        if (v < min) throw Fail(cell, $"is below {min.ToString(CultureInfo.InvariantCulture)}");
+        return v;
     }
 
     /// <summary>An empty or missing cell gives <paramref name="fallback"/>; anything else must parse.</summary>
@@ -73,17 +93,19 @@ public readonly struct TableRow
         foreach (var part in s.Split(','))
         {
             if (!int.TryParse(part.AsSpan().Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
-                throw Fail(cell, $"has \"{part}\", which is not a whole number");
+                throw Fail(cell, $"has \"{LogText.Escape(part)}\", which is not a whole number");
             result.Add(v);
         }
         return result;
     }
 
-    public TableLoadException Fail(int cell, string problem)
+    public TableLoadException Fail(int cell, string problem) => Problem(Table, Index, cell, Has(cell) ? cells[cell] : null, problem);
+
+    /// <summary>The error of one cell, worded as every table error is: table, data row (and its line), cell, value, problem.</summary>
+    public static TableLoadException Problem(string table, int row, int cell, string? value, string problem)
     {
-        var value = Has(cell) ? $" (\"{cells[cell]}\")" : string.Empty;
-        return new TableLoadException(Table,
-            $"Table \"{Table}\", data row {Index} (line {Index + 2}), cell {cell}{value} {problem}.");
+        var shown = value is null ? string.Empty : $" (\"{LogText.Escape(value)}\")";
+        return new TableLoadException(table, $"Table \"{table}\", data row {row} (line {row + 2}), cell {cell}{shown} {problem}.");
     }
 
     public TableLoadException Fail(string problem) =>

@@ -5,5 +5,5 @@ namespace Quarry.Game.Foundation.Config;
 /// <summary>"ConditionTimeData": countdown times of conditions.</summary>
 public class ConditionTimeRemoteData : ScriptableObject
 {
-    public List<CountDownInfo> data = new();
+    public IReadOnlyList<CountDownInfo> data { get; init; } = Array.Empty<CountDownInfo>();
 }

@@ -1,9 +1,7 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>Seconds a countdown condition waits.</summary>
+/// <summary>Seconds a countdown condition waits. Read-only once the table is loaded.</summary>
 [Serializable]
-public class CountDownInfo
-{
-    public string id = string.Empty;
-    public float time;
-}
+public sealed record CountDownInfo(
+    string id = "",
+    float time = 0f);

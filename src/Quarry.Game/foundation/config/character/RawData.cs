@@ -1,10 +1,8 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>Locates parameters: the table that holds them and the row id there.</summary>
+/// <summary>Locates parameters: the table that holds them and the row id there. Read-only once the table is loaded.</summary>
 [Serializable]
-public class RawData
-{
-    public string id = string.Empty;
-    public string keyResourcesData = string.Empty;
-    public string idResourcesData = string.Empty;
-}
+public sealed record RawData(
+    string id = "",
+    string keyResourcesData = "",
+    string idResourcesData = "");

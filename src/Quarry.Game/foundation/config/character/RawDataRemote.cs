@@ -5,5 +5,5 @@ namespace Quarry.Game.Foundation.Config;
 /// <summary>"RawData": where abilities find their parameters.</summary>
 public class RawDataRemote : ScriptableObject
 {
-    public List<RawData> data = new();
+    public IReadOnlyList<RawData> data { get; init; } = Array.Empty<RawData>();
 }

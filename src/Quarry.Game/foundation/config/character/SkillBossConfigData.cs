@@ -1,10 +1,8 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>A bonus won by beating a boss: its value in percent.</summary>
+/// <summary>A bonus won by beating a boss: its value in percent. Read-only once the table is loaded.</summary>
 [Serializable]
-public class SkillBossConfigData
-{
-    public string id = string.Empty;
-    public float value;
-    public string description = string.Empty;
-}
+public sealed record SkillBossConfigData(
+    string id = "",
+    float value = 0f,
+    string description = "");

@@ -1,12 +1,13 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>How a spawn ability spawns: at most <see cref="maxSpawn"/> objects, <see cref="numberParallel"/> per event.</summary>
+/// <summary>How a spawn ability spawns: at most <c>maxSpawn</c> objects, <c>numberParallel</c> per event. Read-only once the table is loaded.</summary>
 [Serializable]
-public class SpawnAbilityData
+public sealed record SpawnAbilityData(
+    string id = "",
+    string name = "",
+    int maxSpawn = 0,
+    int numberParallel = 0,
+    IReadOnlyList<string>? spawnObjects = null)
 {
-    public string id = string.Empty;
-    public string name = string.Empty;
-    public int maxSpawn;
-    public int numberParallel;
-    public List<string> spawnObjects = new();
+    public IReadOnlyList<string> spawnObjects { get; init; } = spawnObjects ?? Array.Empty<string>();
 }

@@ -6,11 +6,5 @@ namespace Quarry.Game.Foundation.Config;
 public class SpawnAbilityDataConfigReader : DataReader<SpawnAbilityDataRemote>
 {
     /// <summary>The first record with exactly this id, or null.</summary>
-    public SpawnAbilityData? GetDataByName(string id)
-    {
-        if (data is null) return null;
-        foreach (var record in data.data)
-            if (string.Equals(record.id, id, StringComparison.Ordinal)) return record;
-        return null;
-    }
+    public SpawnAbilityData? GetDataByName(string id) => TableRows.FirstWithId(data?.data, r => r.id, id);
 }

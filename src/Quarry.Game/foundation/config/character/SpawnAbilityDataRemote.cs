@@ -5,5 +5,5 @@ namespace Quarry.Game.Foundation.Config;
 /// <summary>"SpawnAbilityData": spawn parameters of boss abilities.</summary>
 public class SpawnAbilityDataRemote : ScriptableObject
 {
-    public List<SpawnAbilityData> data = new();
+    public IReadOnlyList<SpawnAbilityData> data { get; init; } = Array.Empty<SpawnAbilityData>();
 }

@@ -1,10 +1,8 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>One spawnable object: its level and the full resource path of its template.</summary>
+/// <summary>One spawnable object: its level and the full resource path of its template. Read-only once the table is loaded.</summary>
 [Serializable]
-public class SpawnCharacterData
-{
-    public string id = string.Empty;
-    public int level;
-    public string prefabPath = string.Empty;
-}
+public sealed record SpawnCharacterData(
+    string id = "",
+    int level = 0,
+    string prefabPath = "");

@@ -5,5 +5,5 @@ namespace Quarry.Game.Foundation.Config;
 /// <summary>"SpawnCharacterData": what spawn abilities make.</summary>
 public class SpawnCharacterDataRemote : ScriptableObject
 {
-    public List<SpawnCharacterData> data = new();
+    public IReadOnlyList<SpawnCharacterData> data { get; init; } = Array.Empty<SpawnCharacterData>();
 }

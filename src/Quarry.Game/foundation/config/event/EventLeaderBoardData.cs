@@ -1,12 +1,10 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>A rank of the live event's crown leaderboard and what it pays.</summary>
+/// <summary>A rank of the live event's crown leaderboard and what it pays. Read-only once the table is loaded.</summary>
 [Serializable]
-public class EventLeaderBoardData
-{
-    public string rankName = string.Empty;
-    public int crownCondition;
-    public int pickaxeAmount;
-    public string rewardType = string.Empty;
-    public int amount;
-}
+public sealed record EventLeaderBoardData(
+    string rankName = "",
+    int crownCondition = 0,
+    int pickaxeAmount = 0,
+    string rewardType = "",
+    int amount = 0);

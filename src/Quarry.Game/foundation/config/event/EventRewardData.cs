@@ -1,11 +1,9 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>A key reward of the live event: swords needed, reward kind text and amount.</summary>
+/// <summary>A key reward of the live event: swords needed, reward kind text and amount. Read-only once the table is loaded.</summary>
 [Serializable]
-public class EventRewardData
-{
-    public int rewardIndex;
-    public int keyCondition;
-    public string rewardType = string.Empty;
-    public int amount;
-}
+public sealed record EventRewardData(
+    int rewardIndex = 0,
+    int keyCondition = 0,
+    string rewardType = "",
+    int amount = 0);

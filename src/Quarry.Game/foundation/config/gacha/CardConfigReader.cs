@@ -1,61 +1,47 @@
-using DataLoader.Runtime.Base;
 using Quarry.Engine;
 using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
 
 /// <summary>"Cards_Defi": the card catalogue with its per-level values and upgrade costs.</summary>
-public class CardConfigReader : DataReader<RowContainerData>
+public class CardConfigReader : RowTableReader
 {
-    private readonly Dictionary<string, CardConfigData> _cardConfigDatas = new(StringComparer.Ordinal);
+    private readonly KeyedRows<string, CardConfigData> _cardConfigDatas = new(Card, d => d.Key, keyCell: 0, noun: "card");
     private readonly Dictionary<string, List<CardConfigData>> _cardRarityDatas = new(StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, CardConfigData> All => _cardConfigDatas;
 
-    public override void OnLoad(string path)
+    protected override void Parse(IReadOnlyList<RowData> rows)
     {
-        base.OnLoad(path);
-        Initial();
-    }
-
-    public void Initial()
-    {
-        _cardConfigDatas.Clear();
+        _cardConfigDatas.Load(TableName, rows);
         _cardRarityDatas.Clear();
-        var rows = RequireData().rowList;
-        for (var i = 0; i < rows.Count; i++)
+        foreach (var card in _cardConfigDatas.InTableOrder)
         {
-            var r = new TableRow(TableName, i, rows[i]);
-            var values = r.IntList(3);
-            var hammers = r.IntList(4);
-            var cards = r.IntList(5);
-            var card = new CardConfigData
-            {
-                id = r.Text(0),
-                rarity = r.Text(1),
-                description = r.Text(2),
-                levelUnlock = r.Int(6),
-            };
-            // A shorter list repeats its last value up to the longest one.
-            var count = Math.Max(values.Count, Math.Max(hammers.Count, cards.Count));
-            for (var l = 0; l < count; l++)
-                card.levels.Add(new CardLevelData
-                {
-                    abilityValue = values[Math.Min(l, values.Count - 1)],
-                    hammerAmount = hammers[Math.Min(l, hammers.Count - 1)],
-                    cardAmount = cards[Math.Min(l, cards.Count - 1)],
-                });
-            if (!_cardConfigDatas.TryAdd(card.Key, card)) throw r.Fail(0, $"repeats the card {card.Key}");
             if (!_cardRarityDatas.TryGetValue(card.rarity, out var list)) _cardRarityDatas[card.rarity] = list = new List<CardConfigData>();
             list.Add(card);
         }
     }
 
-    /// <summary>The card of a key id_rarity ("Wood_Common").</summary>
-    public CardConfigData GetCardConfig(string cardId) =>
-        _cardConfigDatas.TryGetValue(cardId, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no card \"{cardId}\".");
+    private static CardConfigData Card(TableRow r)
+    {
+        var values = r.IntList(3);
+        var hammers = r.IntList(4);
+        var cards = r.IntList(5);
+        // A shorter list repeats its last value up to the longest one.
+        var count = Math.Max(values.Count, Math.Max(hammers.Count, cards.Count));
+        var levels = new CardLevelData[count];
+        for (var l = 0; l < count; l++)
+            levels[l] = new CardLevelData(
+                abilityValue: values[Math.Min(l, values.Count - 1)],
+                hammerAmount: hammers[Math.Min(l, hammers.Count - 1)],
+                cardAmount: cards[Math.Min(l, cards.Count - 1)]);
+        return new CardConfigData(id: r.Text(0), rarity: r.Text(1), description: r.Text(2), levels: levels, levelUnlock: r.Int(6));
+    }
 
-    public List<CardConfigData> GetCardRarityConfigs(string rarity) =>
+    /// <summary>The card of a key id_rarity ("Wood_Common").</summary>
+    public CardConfigData GetCardConfig(string cardId) => _cardConfigDatas.Get(cardId);
+
+    public IReadOnlyList<CardConfigData> GetCardRarityConfigs(string rarity) =>
         _cardRarityDatas.TryGetValue(rarity, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no {rarity} cards.");
 
     /// <summary>A random card of the rarity among those unlocked at the player's level (cards are listed by ascending unlock level).</summary>

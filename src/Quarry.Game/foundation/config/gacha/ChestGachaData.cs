@@ -1,11 +1,12 @@
 namespace DataLoader.Runtime.Resource;
 
-/// <summary>A chest: its total cards, four rarity lines (commonest first) and a hammer range.</summary>
+/// <summary>A chest: its total cards, four rarity lines (commonest first) and a hammer range. Read-only once the table is loaded.</summary>
 [Serializable]
-public class ChestGachaData
+public sealed record ChestGachaData(
+    string id = "",
+    int cardAmount = 0,
+    IReadOnlyList<CardGachaData>? cardGachaList = null,
+    string hammerAmount = "")
 {
-    public string id = string.Empty;
-    public int cardAmount;
-    public List<CardGachaData> cardGachaList = new();
-    public string hammerAmount = string.Empty;
+    public IReadOnlyList<CardGachaData> cardGachaList { get; init; } = cardGachaList ?? Array.Empty<CardGachaData>();
 }

@@ -1,4 +1,3 @@
-using DataLoader.Runtime.Base;
 using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
@@ -7,11 +6,11 @@ namespace DataLoader.Runtime.Resource;
 /// "Gacha_Shop" (and the live event's copy): blocks of exactly four rows per chest, one row per rarity
 /// line. The block's first row also names the chest, its card total and its hammer range.
 /// </summary>
-public class ChestGachaReader : DataReader<RowContainerData>
+public class ChestGachaReader : RowTableReader
 {
     public const int LinesPerChest = 4;
 
-    private readonly Dictionary<string, ChestGachaData> _chestGachaDatas = new(StringComparer.Ordinal);
+    private readonly KeyedRows<string, ChestGachaData> _chestGachaDatas = new(d => d.id, keyCell: 0, noun: "chest");
     public int rowNumber;
 
     /// <summary>Where the cards are drawn from; set by the configuration loader.</summary>
@@ -19,36 +18,28 @@ public class ChestGachaReader : DataReader<RowContainerData>
 
     public IReadOnlyDictionary<string, ChestGachaData> All => _chestGachaDatas;
 
-    public override void OnLoad(string path)
+    // Loading another table into the same reader (the live event's copy) replaces its chests.
+    protected override void Parse(IReadOnlyList<RowData> rows)
     {
-        base.OnLoad(path);
-        Initial();
-    }
-
-    public void Initial()
-    {
-        _chestGachaDatas.Clear();
-        var rows = RequireData().rowList;
+        _chestGachaDatas.Clear(TableName);
+        // A trailing incomplete block is not a chest.
         for (var start = 0; start + LinesPerChest <= rows.Count; start += LinesPerChest)
         {
             var head = new TableRow(TableName, start, rows[start]);
-            var chest = new ChestGachaData
+            var id = head.Text(0);
+            var cardAmount = head.Int(1);
+            var hammerAmount = head.Text(5);
+            var lines = new CardGachaData[LinesPerChest];
+            for (var i = 0; i < LinesPerChest; i++)
             {
-                id = head.Text(0),
-                cardAmount = head.Int(1),
-                hammerAmount = head.Text(5),
-            };
-            for (var i = start; i < start + LinesPerChest; i++)
-            {
-                var r = new TableRow(TableName, i, rows[i]);
-                chest.cardGachaList.Add(new CardGachaData { rarity = r.Text(2), cardPoolAmount = r.Text(3), cardTypeAmount = r.Text(4) });
+                var r = new TableRow(TableName, start + i, rows[start + i]);
+                lines[i] = new CardGachaData(rarity: r.Text(2), cardPoolAmount: r.Text(3), cardTypeAmount: r.Text(4));
             }
-            if (!_chestGachaDatas.TryAdd(chest.id, chest)) throw head.Fail(0, "repeats a chest already in the table");
+            _chestGachaDatas.Add(head, new ChestGachaData(id, cardAmount, lines, hammerAmount));
         }
     }
 
-    public ChestGachaData GetChestGachaData(string chestId) =>
-        _chestGachaDatas.TryGetValue(chestId, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no chest \"{chestId}\".");
+    public ChestGachaData GetChestGachaData(string chestId) => _chestGachaDatas.Get(chestId);
 
     public int GachaHammer(string chestId) => GachaRange.GetAmountByLimit(GetChestGachaData(chestId).hammerAmount);
 

@@ -1,4 +1,3 @@
-using DataLoader.Runtime.Base;
 using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
@@ -8,34 +7,37 @@ namespace DataLoader.Runtime.Resource;
 /// at a time; an empty bag is refilled by reading the table again, so over one bag the kinds come out in
 /// the proportions of their limits.
 /// </summary>
-public class MysteryBoxReader : DataReader<RowContainerData>
+public class MysteryBoxReader : RowTableReader
 {
-    public Dictionary<int, MysteryBoxConfigData> mysteryBoxConfigDatas = new();
-    public List<int> levelList = new();
+    private readonly KeyedRows<int, MysteryBoxConfigData> _mysteryBoxConfigDatas = new(d => d.level, keyCell: 0, noun: "level");
+    private readonly List<int> _levelList = new();
     public List<MysteryBoxElementConfigData> mysteryBoxCurrentDatas = new();
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initialize();
-    }
+    public IReadOnlyDictionary<int, MysteryBoxConfigData> mysteryBoxConfigDatas => _mysteryBoxConfigDatas;
 
-    public void Initialize()
+    /// <summary>The level keys in table order.</summary>
+    public IReadOnlyList<int> levelList => _levelList;
+
+    public void Initialize() => Initial();
+
+    protected override void Parse(IReadOnlyList<RowData> rows)
     {
-        mysteryBoxConfigDatas.Clear();
+        _mysteryBoxConfigDatas.Clear(TableName);
         // The level keys are kept once each: a refill reads the same keys again.
-        levelList.Clear();
-        var rows = RequireData().rowList;
-        var current = new MysteryBoxConfigData { level = 1 };
+        _levelList.Clear();
+        // Cell 0 of the first row is never read: the first bag is level 1's.
+        var level = 1;
+        var pools = new List<MysteryBoxElementConfigData>();
         for (var i = 0; i < rows.Count; i++)
         {
             var r = new TableRow(TableName, i, rows[i]);
             if (i > 0 && !r.IsEmpty(0))
             {
-                Store(current, r);
-                current = new MysteryBoxConfigData { level = r.Int(0) };
+                Store(level, pools, r);
+                level = r.Int(0);
+                pools = new List<MysteryBoxElementConfigData>();
             }
-            current.poolList.Add(new MysteryBoxElementConfigData
+            pools.Add(new MysteryBoxElementConfigData
             {
                 poolId = r.Text(1),
                 poolLimit = r.Int(2),
@@ -43,29 +45,29 @@ public class MysteryBoxReader : DataReader<RowContainerData>
                 isAds = r.Bool(4),
             });
         }
-        if (rows.Count > 0) Store(current, new TableRow(TableName, rows.Count - 1, rows[^1]));
+        if (rows.Count > 0) Store(level, pools, new TableRow(TableName, rows.Count - 1, rows[^1]));
     }
 
-    private void Store(MysteryBoxConfigData config, TableRow at)
+    private void Store(int level, List<MysteryBoxElementConfigData> pools, TableRow at)
     {
-        if (!mysteryBoxConfigDatas.TryAdd(config.level, config)) throw at.Fail(0, "repeats a level already in the table");
-        levelList.Add(config.level);
+        _mysteryBoxConfigDatas.Add(at, new MysteryBoxConfigData(level, pools));
+        _levelList.Add(level);
     }
 
     /// <summary>The bag that applies to a level: the one of the highest key not above it.</summary>
     public MysteryBoxConfigData GetMysteryBoxConfigData(int level)
     {
-        if (levelList.Count == 0) throw new InvalidOperationException($"Table \"{TableName}\" has no rows.");
-        if (level < levelList[^1])
+        if (_levelList.Count == 0) throw new InvalidOperationException($"Table \"{TableName}\" has no rows.");
+        if (level < _levelList[^1])
         {
-            for (var i = 0; i < levelList.Count; i++)
+            for (var i = 0; i < _levelList.Count; i++)
             {
-                if (levelList[i] <= level) continue;
+                if (_levelList[i] <= level) continue;
                 if (i == 0) throw new KeyNotFoundException($"Table \"{TableName}\" has no bag for level {level}.");
-                return mysteryBoxConfigDatas[levelList[i - 1]];
+                return _mysteryBoxConfigDatas.Get(_levelList[i - 1]);
             }
         }
-        return mysteryBoxConfigDatas[levelList[^1]];
+        return _mysteryBoxConfigDatas.Get(_levelList[^1]);
     }
 
     /// <summary>Draws one box kind from the level's bag.</summary>

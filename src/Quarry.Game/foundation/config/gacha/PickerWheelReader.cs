@@ -1,42 +1,35 @@
 using DataLoader.Runtime;
-using DataLoader.Runtime.Base;
 
 namespace Quarry.Game.Foundation.Config;
 
 /// <summary>"Lucky_Wheel": one row per slice; the first row also carries the daily ad and free spins and the unlock level.</summary>
-public class PickerWheelReader : DataReader<RowContainerData>
+public class PickerWheelReader : RowTableReader
 {
-    public List<WheelPiece> wheelPieces = new();
+    private IReadOnlyList<WheelPiece> _wheelPieces = Array.Empty<WheelPiece>();
     private int adsSpin;
     private int freeSpin;
     private int unlockLevel = 1;
 
+    /// <summary>The slices in table order.</summary>
+    public IReadOnlyList<WheelPiece> wheelPieces => _wheelPieces;
     public int AdsSpin => adsSpin;
     public int FreeSpin => freeSpin;
     public int UnlockLevel => unlockLevel;
 
-    public override void OnLoad(string path)
+    protected override void Parse(IReadOnlyList<RowData> rows)
     {
-        base.OnLoad(path);
-        Initial();
-    }
-
-    public void Initial()
-    {
-        wheelPieces.Clear();
-        var rows = RequireData().rowList;
+        var pieces = new List<WheelPiece>(rows.Count);
         for (var i = 0; i < rows.Count; i++)
         {
             var r = new TableRow(TableName, i, rows[i]);
-            wheelPieces.Add(new WheelPiece { Label = r.Text(0), Amount = r.Int(1), Chance = r.Float(2), Index = i });
-            if (i == 0)
-            {
-                adsSpin = r.Int(3);
-                freeSpin = r.Int(4);
-                unlockLevel = r.Int(5);
-            }
+            pieces.Add(new WheelPiece { Label = r.Text(0), Amount = r.Int(1), Chance = r.Float(2), Index = i });
+            if (i > 0) continue;
+            adsSpin = r.Int(3);
+            freeSpin = r.Int(4);
+            unlockLevel = r.Int(5);
         }
+        _wheelPieces = pieces;
     }
 
-    public List<WheelPiece> GetWheelPieceData() => wheelPieces;
+    public IReadOnlyList<WheelPiece> GetWheelPieceData() => _wheelPieces;
 }

@@ -5,5 +5,5 @@ namespace ItemRuntime;
 /// <summary>"Item/DataItem": the boss-fight items.</summary>
 public class Data : ScriptableObject
 {
-    public List<DataItemElement> data = new();
+    public IReadOnlyList<DataItemElement> data { get; init; } = Array.Empty<DataItemElement>();
 }

@@ -5,5 +5,5 @@ namespace ItemRuntime;
 /// <summary>Bullet records (kept as a format; nothing loads one).</summary>
 public class DataBullet : ScriptableObject
 {
-    public List<DataBulletElement> data = new();
+    public IReadOnlyList<DataBulletElement> data { get; init; } = Array.Empty<DataBulletElement>();
 }

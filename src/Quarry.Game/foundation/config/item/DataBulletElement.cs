@@ -1,10 +1,8 @@
 namespace ItemRuntime;
 
-/// <summary>A bullet record (kept as a format; nothing loads one).</summary>
+/// <summary>A bullet record (kept as a format; nothing loads one). Read-only once the table is loaded.</summary>
 [Serializable]
-public class DataBulletElement
-{
-    public string id = string.Empty;
-    public float timeDestroy;
-    public float dmg;
-}
+public sealed record DataBulletElement(
+    string id = "",
+    float timeDestroy = 0f,
+    float dmg = 0f);

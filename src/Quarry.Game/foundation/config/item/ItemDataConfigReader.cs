@@ -9,7 +9,10 @@ namespace Quarry.Game.Foundation.Config;
 /// </summary>
 public class ItemDataConfigReader : DataReader<ItemRuntime.Data>
 {
-    public Dictionary<string, DataItemElement> itemConfigDictionary = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DataItemElement> _itemConfigDictionary = new(StringComparer.Ordinal);
+
+    /// <summary>The items looked up so far, with the bonus each was given.</summary>
+    public IReadOnlyDictionary<string, DataItemElement> itemConfigDictionary => _itemConfigDictionary;
 
     /// <summary>Where the weapon bonus is read; set by the configuration loader.</summary>
     public SkillBossConfigReader? skillBossConfigReader;
@@ -17,21 +20,21 @@ public class ItemDataConfigReader : DataReader<ItemRuntime.Data>
     public override void OnLoad(string path)
     {
         base.OnLoad(path);
-        itemConfigDictionary.Clear();
+        _itemConfigDictionary.Clear();
     }
 
-    public IReadOnlyList<DataItemElement> Items => (IReadOnlyList<DataItemElement>?)data?.data ?? Array.Empty<DataItemElement>();
+    public IReadOnlyList<DataItemElement> Items => data?.data ?? Array.Empty<DataItemElement>();
 
     public DataItemElement? GetItemById(string id)
     {
-        if (itemConfigDictionary.TryGetValue(id, out var cached)) return cached;
-        var source = data?.data.FirstOrDefault(e => string.Equals(e.id, id, StringComparison.Ordinal));
+        if (_itemConfigDictionary.TryGetValue(id, out var cached)) return cached;
+        var source = TableRows.FirstWithId(data?.data, e => e.id, id);
         if (source is null) return null;
         var skill = skillBossConfigReader?.GetBossSkillInCollection(SkillBossId.WEAPON_DAMAGE);
         var bonus = skill is null ? 0f : skill.value / 100f;
-        var item = source.Clone();
-        item.element.dmg = item.element.dmg + bonus * item.element.dmg;
-        itemConfigDictionary[id] = item;
+        var dmg = source.element.dmg;
+        var item = source.WithDamage(dmg + bonus * dmg);
+        _itemConfigDictionary[id] = item;
         return item;
     }
 }

@@ -1,12 +1,10 @@
 namespace DataLoader.Runtime.Building;
 
-/// <summary>A building row (kept as a format; the game does not load the table).</summary>
+/// <summary>A building row (kept as a format; the game does not load the table). Read-only once the table is loaded.</summary>
 [Serializable]
-public class BuildingConfigData
-{
-    public string id = string.Empty;
-    public string resourceUnlock = string.Empty;
-    public string reward = string.Empty;
-    public float rewardTime;
-    public int levelUpInterval;
-}
+public sealed record BuildingConfigData(
+    string id = "",
+    string resourceUnlock = "",
+    string reward = "",
+    float rewardTime = 0f,
+    int levelUpInterval = 0);

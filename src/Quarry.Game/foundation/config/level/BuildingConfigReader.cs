@@ -1,27 +1,12 @@
-using DataLoader.Runtime.Base;
+using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Building;
 
 /// <summary>The building table (kept as a format; the game does not load it).</summary>
-public class BuildingConfigReader : DataReader<RowContainerData>
+public class BuildingConfigReader : RowTableReader
 {
-    private readonly Dictionary<string, BuildingConfigData> _buildingConfigDatas = new(StringComparer.Ordinal);
+    private readonly KeyedRows<string, BuildingConfigData> _buildingConfigDatas =
+        new(r => new BuildingConfigData(r.Text(0), r.Text(1), r.Text(2)), d => d.id, keyCell: 0, noun: "building");
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
-
-    public void Initial()
-    {
-        _buildingConfigDatas.Clear();
-        var rows = RequireData().rowList;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var r = new TableRow(TableName, i, rows[i]);
-            var record = new BuildingConfigData { id = r.Text(0), resourceUnlock = r.Text(1), reward = r.Text(2) };
-            if (!_buildingConfigDatas.TryAdd(record.id, record)) throw r.Fail(0, "repeats a building already in the table");
-        }
-    }
+    protected override void Parse(IReadOnlyList<RowData> rows) => _buildingConfigDatas.Load(TableName, rows);
 }

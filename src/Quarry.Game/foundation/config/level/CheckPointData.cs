@@ -1,14 +1,18 @@
 namespace DataLoader.Runtime.Resource;
 
-/// <summary>The chest of one checkpoint: four card ranges per chest kind (Common, Rare, Epic, Legendary) and a hammer range.</summary>
+/// <summary>The chest of one checkpoint: four card ranges per chest kind (Common, Rare, Epic, Legendary) and a hammer range. Read-only once the table is loaded.</summary>
 [Serializable]
-public class CheckPointData
+public sealed record CheckPointData(
+    int checkpoint = 0,
+    string chestType = "",
+    IReadOnlyList<string>? ironChestReward = null,
+    IReadOnlyList<string>? silverChestReward = null,
+    IReadOnlyList<string>? goldenChestReward = null,
+    IReadOnlyList<string>? legendChestReward = null,
+    string pickaxe = "")
 {
-    public int checkpoint;
-    public string chestType = string.Empty;
-    public List<string> ironChestReward = new();
-    public List<string> silverChestReward = new();
-    public List<string> goldenChestReward = new();
-    public List<string> legendChestReward = new();
-    public string pickaxe = string.Empty;
+    public IReadOnlyList<string> ironChestReward { get; init; } = ironChestReward ?? Array.Empty<string>();
+    public IReadOnlyList<string> silverChestReward { get; init; } = silverChestReward ?? Array.Empty<string>();
+    public IReadOnlyList<string> goldenChestReward { get; init; } = goldenChestReward ?? Array.Empty<string>();
+    public IReadOnlyList<string> legendChestReward { get; init; } = legendChestReward ?? Array.Empty<string>();
 }

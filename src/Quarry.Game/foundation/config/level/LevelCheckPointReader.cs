@@ -1,4 +1,3 @@
-using DataLoader.Runtime.Base;
 using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
@@ -7,25 +6,21 @@ namespace DataLoader.Runtime.Resource;
 /// "Checkpoint_Reward": blocks of rows, one block per level, one row per claimable in start order.
 /// Cell 0 opens a new block; the first block always belongs to level 1.
 /// </summary>
-public class LevelCheckPointReader : DataReader<RowContainerData>
+public class LevelCheckPointReader : RowTableReader
 {
-    private readonly Dictionary<int, LevelCheckPointData> _levelCheckPointDatas = new();
+    private readonly KeyedRows<int, LevelCheckPointData> _levelCheckPointDatas = new(d => d.level, keyCell: 0, noun: "level");
 
     /// <summary>Where the cards are drawn from; set by the configuration loader.</summary>
     public CardConfigReader? cardConfigReader;
 
     public IReadOnlyDictionary<int, LevelCheckPointData> Levels => _levelCheckPointDatas;
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initialize();
-    }
+    public void Initialize() => Initial();
 
-    public void Initialize()
+    protected override void Parse(IReadOnlyList<RowData> rows)
     {
-        _levelCheckPointDatas.Clear();
-        var rows = RequireData().rowList;
+        _levelCheckPointDatas.Clear(TableName);
+        // Cell 0 of the first row is never read: the first block always belongs to level 1.
         var key = 1;
         var block = new List<CheckPointData>();
         var blockStart = 0;
@@ -34,33 +29,28 @@ public class LevelCheckPointReader : DataReader<RowContainerData>
             var r = new TableRow(TableName, i, rows[i]);
             if (i > 0 && !r.IsEmpty(0))
             {
-                Store(key, block, new TableRow(TableName, blockStart, rows[blockStart]));
+                Store(key, block, blockStart, rows);
                 key = r.Int(0);
                 block = new List<CheckPointData>();
                 blockStart = i;
             }
-            block.Add(new CheckPointData
-            {
-                checkpoint = r.Int(1),
-                chestType = r.Text(2),
-                ironChestReward = Ranges(r, 3),
-                silverChestReward = Ranges(r, 7),
-                goldenChestReward = Ranges(r, 11),
-                legendChestReward = Ranges(r, 15),
-                pickaxe = r.Text(19),
-            });
+            block.Add(new CheckPointData(
+                checkpoint: r.Int(1),
+                chestType: r.Text(2),
+                ironChestReward: Ranges(r, 3),
+                silverChestReward: Ranges(r, 7),
+                goldenChestReward: Ranges(r, 11),
+                legendChestReward: Ranges(r, 15),
+                pickaxe: r.Text(19)));
         }
-        if (rows.Count > 0) Store(key, block, new TableRow(TableName, blockStart, rows[blockStart]));
+        if (rows.Count > 0) Store(key, block, blockStart, rows);
     }
 
-    private void Store(int level, List<CheckPointData> block, TableRow firstRow)
-    {
-        if (!_levelCheckPointDatas.TryAdd(level, new LevelCheckPointData { level = level, checkPoints = new List<CheckPointData>(block) }))
-            throw firstRow.Fail(0, "repeats a level already in the table");
-    }
+    private void Store(int level, List<CheckPointData> block, int blockStart, IReadOnlyList<RowData> rows) =>
+        _levelCheckPointDatas.Add(new TableRow(TableName, blockStart, rows[blockStart]), new LevelCheckPointData(level, block));
 
-    private static List<string> Ranges(TableRow r, int first) =>
-        new() { r.Text(first), r.Text(first + 1), r.Text(first + 2), r.Text(first + 3) };
+    private static string[] Ranges(TableRow r, int first) =>
+        new[] { r.Text(first), r.Text(first + 1), r.Text(first + 2), r.Text(first + 3) };
 
     /// <summary>The chest of a level's checkpoint; <paramref name="checkpoint"/> is the position in the level's block (0 first).</summary>
     public CheckPointData GetCheckPointData(int level, int checkpoint)

@@ -1,19 +1,14 @@
 namespace DataLoader.Runtime.Level.LevelConfig;
 
-/// <summary>The balance row of one level.</summary>
+/// <summary>The balance row of one level: <c>money</c> is the level's money reward, <c>time</c> the seconds of its timer, <c>configWeapon</c> the comma-separated ids of the fight items it offers; <c>rewards</c> is never read from the table. Read-only once the table is loaded.</summary>
 [Serializable]
-public class LevelConfigData
-{
-    public int level;
-    public string bossId = string.Empty;
-    public int bossLevel;
-    /// <summary>Money reward of the level.</summary>
-    public int money;
-    public string? rewards;
-    /// <summary>Seconds of the level timer.</summary>
-    public float time;
-    public string? unlockSkillId;
-    /// <summary>Comma-separated ids of the fight items offered in this level.</summary>
-    public string configWeapon = string.Empty;
-    public int offlineReward;
-}
+public sealed record LevelConfigData(
+    int level = 0,
+    string bossId = "",
+    int bossLevel = 0,
+    int money = 0,
+    string? rewards = null,
+    float time = 0f,
+    string? unlockSkillId = null,
+    string configWeapon = "",
+    int offlineReward = 0);

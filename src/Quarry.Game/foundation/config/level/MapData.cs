@@ -8,5 +8,13 @@ namespace DataLoader.Runtime.Level;
 /// </summary>
 public class MapData : ScriptableObject
 {
-    public List<RowData> map = new();
+    public IReadOnlyList<RowData> map { get; init; } = Array.Empty<RowData>();
+
+    /// <summary>The map's group: element 1 of its name split at "_"; false when the name carries none.</summary>
+    public bool TryGetGroup(out int group)
+    {
+        var parts = name.Split('_');
+        group = 0;
+        return parts.Length >= 2 && int.TryParse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out group);
+    }
 }

@@ -14,5 +14,5 @@ public class MapDataReader : ILoad, IGet
 
     public object? GetData() => _mapData;
 
-    public List<MapData> MapList => _mapData;
+    public IReadOnlyList<MapData> MapList => _mapData;
 }

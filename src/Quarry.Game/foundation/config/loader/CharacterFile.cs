@@ -1,7 +1,8 @@
+using DataLoader.Runtime;
 using Quarry.Engine;
 using Quarry.Game.Foundation.Config;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Reads a character file (soldier, boss or miner by level). Each row starts with its kind and the level it
@@ -22,7 +23,7 @@ public static class CharacterFile
         return Parse(CsvTableFile.Read(file).Rows, table);
     }
 
-    public static CharacterData Parse(List<List<string>> rows, string table)
+    public static CharacterData Parse(IReadOnlyList<RowData> rows, string table)
     {
         var asset = new CharacterData();
         for (var i = 0; i < rows.Count; i++)
@@ -35,8 +36,8 @@ public static class CharacterFile
                 if (level != asset.data.Count + 1) throw r.Fail(1, $"should be level {asset.data.Count + 1}: levels are listed from 1 without gaps");
                 asset.data.Add(new ObjectData
                 {
-                    target = new Target { name = r.Text(2), distance = r.Float(3) },
-                    info = new ObjectInfo { name = r.Text(4), speed = r.Float(5), dmg = r.Float(6), hp = r.Float(7) },
+                    target = new Target { name = r.Text(2), distance = r.FloatAtLeast(3, 0f) },
+                    info = new ObjectInfo { name = r.Text(4), speed = r.FloatAtLeast(5, 0f), dmg = r.FloatAtLeast(6, 0f), hp = r.FloatAtLeast(7, 0f) },
                     resources = new ResourcesInfo { pathSkin = r.Text(8), pathWeaponSkin = r.Text(9), pathWeapon = r.Text(10) },
                     init = new AppearInformation { position = new Vector3(r.Float(11), r.Float(12), r.Float(13)) },
                 });
@@ -52,17 +53,17 @@ public static class CharacterFile
                         name = r.Text(2),
                         data = new AbilityData
                         {
-                            speed = r.Float(3),
-                            speedAnim = r.Float(4),
-                            dmg = r.Float(5),
+                            speed = r.FloatAtLeast(3, 0f),
+                            speedAnim = r.FloatAtLeast(4, 0f),
+                            dmg = r.FloatAtLeast(5, 0f),
                             animEventName = r.Text(6),
-                            rawParams = new RawDataParams { id = r.TextOrEmpty(7) },
+                            rawParams = new RawDataParams { id = r.TextOrEmpty(7), row = i },
                         },
                     });
                     break;
                 case "condition":
                     if (data.Abilities.Count == 0) throw r.Fail(0, "is a condition before any ability of its level");
-                    data.Abilities[^1].conditions.Add(new ConditionInfo { name = r.Text(2), rawParams = new RawDataParams { id = r.Text(3) } });
+                    data.Abilities[^1].conditions.Add(new ConditionInfo { name = r.Text(2), rawParams = new RawDataParams { id = r.Text(3), row = i } });
                     break;
                 case "vfx":
                     data.vfxInfos.Add(new VFXInfo { name = r.Text(2), data = new Info { pathResource = r.Text(3), eventActive = r.TextOrEmpty(4) } });

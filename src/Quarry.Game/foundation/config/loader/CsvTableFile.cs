@@ -1,6 +1,7 @@
+using DataLoader.Runtime;
 using nietras.SeparatedValues;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Reads a table file: RFC 4180 CSV in UTF-8. The first line is a header of column names for people
@@ -9,9 +10,9 @@ namespace DataLoader.Runtime;
 public sealed class CsvTableFile
 {
     public IReadOnlyList<string> Header { get; }
-    public List<List<string>> Rows { get; }
+    public IReadOnlyList<RowData> Rows { get; }
 
-    private CsvTableFile(IReadOnlyList<string> header, List<List<string>> rows)
+    private CsvTableFile(IReadOnlyList<string> header, IReadOnlyList<RowData> rows)
     {
         Header = header;
         Rows = rows;
@@ -33,25 +34,40 @@ public sealed class CsvTableFile
         return Read(reader);
     }
 
-    /// <summary>Only the header line; lets a loader tell whether a file holds its kind of asset without reading it all.</summary>
-    public static IReadOnlyList<string> ReadHeader(string filePath)
+    /// <summary>
+    /// Whether the header's first cell is <paramref name="name"/>: lets a loader tell its kind of file from the
+    /// others in a folder by its first line alone, without a CSV reader for it.
+    /// </summary>
+    public static bool FirstHeaderCellIs(string filePath, string name)
     {
-        using var stream = new StreamReader(filePath, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        var line = stream.ReadLine();
-        if (string.IsNullOrEmpty(line)) return Array.Empty<string>();
-        return Parse(line + "\n").Header;
+        // The first cell sits in the file's first bytes; reading just those keeps a scan of a folder cheap.
+        Span<byte> head = stackalloc byte[128];
+        int read;
+        using (var handle = File.OpenHandle(filePath)) read = RandomAccess.Read(handle, head, 0);
+        var bytes = head[..read];
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        var end = bytes.IndexOfAny((byte)',', (byte)'\n', (byte)'\r');
+        if (end < 0)
+        {
+            // No end of the cell within the bytes read: the cell is longer than any kind name, unless the file holds nothing else.
+            if (read == head.Length) return false;
+            end = bytes.Length;
+        }
+        var cell = System.Text.Encoding.UTF8.GetString(bytes[..end]).AsSpan().Trim();
+        if (cell.Length >= 2 && cell[0] == '"' && cell[^1] == '"') cell = cell[1..^1].Trim();
+        return cell.SequenceEqual(name.AsSpan());
     }
 
     private static CsvTableFile Read(SepReader reader)
     {
         IReadOnlyList<string>? header = null;
-        var rows = new List<List<string>>();
+        var rows = new List<RowData>();
         foreach (var row in reader)
         {
-            var cells = new List<string>(row.ColCount);
-            for (var i = 0; i < row.ColCount; i++) cells.Add(row[i].ToString());
+            var cells = new string[row.ColCount];
+            for (var i = 0; i < cells.Length; i++) cells[i] = row[i].ToString();
             if (header is null) header = cells;
-            else rows.Add(cells);
+            else rows.Add(new RowData(cells));
         }
         return new CsvTableFile(header ?? Array.Empty<string>(), rows);
     }

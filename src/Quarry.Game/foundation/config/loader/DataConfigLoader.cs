@@ -28,11 +28,20 @@ public class DataConfigLoader : Behaviour
     public float DmgBoomLevel;
 
     // ---- derived lookups ----
-    public Dictionary<string, List<string>> resourceConfig = new(StringComparer.Ordinal);
-    public Dictionary<string, List<float>> resourceRateConfig = new(StringComparer.Ordinal);
-    public Dictionary<string, int> resourceUnlockConfig = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<string>> _resourceConfig = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<float>> _resourceRateConfig = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _resourceUnlockConfig = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _itemCollect = new(StringComparer.Ordinal);
-    public Dictionary<int, List<MapData>> mapConfigDict = new();
+    private readonly Dictionary<int, IReadOnlyList<MapData>> _mapConfigDict = new();
+
+    /// <summary>Each resource's description cells ("Resource_Defi", cells 1 on).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> resourceConfig => _resourceConfig;
+    /// <summary>Each resource's spawn rate per level ("ResourceRate", cells 2 on).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<float>> resourceRateConfig => _resourceRateConfig;
+    /// <summary>The level from which each resource is unlocked ("ResourceRate", cell 1).</summary>
+    public IReadOnlyDictionary<string, int> resourceUnlockConfig => _resourceUnlockConfig;
+    /// <summary>The maps of each group, in load order.</summary>
+    public IReadOnlyDictionary<int, IReadOnlyList<MapData>> mapConfigDict => _mapConfigDict;
 
     // ---- readers, in creation order ----
     private MapDataReader mapDataReader = null!;
@@ -74,9 +83,9 @@ public class DataConfigLoader : Behaviour
     /// <summary>Declared for the world table, which the game never loads.</summary>
     public WorldDataConfigLoader? worldDataConfigLoader;
 
-    public Dictionary<string, List<string>> ResourceConfig => resourceConfig;
-    public Dictionary<string, List<float>> ResourceRateConfig => resourceRateConfig;
-    public Dictionary<string, int> ResourceUnlockConfig => resourceUnlockConfig;
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> ResourceConfig => _resourceConfig;
+    public IReadOnlyDictionary<string, IReadOnlyList<float>> ResourceRateConfig => _resourceRateConfig;
+    public IReadOnlyDictionary<string, int> ResourceUnlockConfig => _resourceUnlockConfig;
     public LevelConfigReader LevelConfigReader => levelConfigReader;
     public PickaxeShopReader PickaxeShopReader => pickaxeShopReader;
     public SkillBossConfigReader SkillBossConfigReader => skillBossConfigReader;
@@ -111,6 +120,12 @@ public class DataConfigLoader : Behaviour
     /// <summary>Set when a table failed to load: the tables after it in the load order stay empty.</summary>
     public TableLoadException? LoadFailure { get; private set; }
 
+    /// <summary>
+    /// Every problem of the content found at load: the failing table, or, when every table loaded, each
+    /// id one table names that its owner does not hold. Empty when the content is sound.
+    /// </summary>
+    public IReadOnlyList<TableLoadException> Problems { get; private set; } = Array.Empty<TableLoadException>();
+
     /// <summary>True once every table and derived lookup is in place.</summary>
     public bool IsLoaded { get; private set; }
 
@@ -122,15 +137,17 @@ public class DataConfigLoader : Behaviour
 
     protected override void Awake()
     {
-        DontDestroyOnLoad(gameObject);
-        Initiation("");
+        StartupSteps.Run(nameof(DataConfigLoader),
+            ("keep for the run", () => DontDestroyOnLoad(gameObject)),
+            ("tables", () => Initiation("")));
     }
 
     protected override void Start()
     {
-        Application.targetFrameRate = 60;
-        SendStartAnalytics();
-        Singleton<Observer>.Instance.AddObserver(WinTopic, ClearMinerAndUpgrade);
+        StartupSteps.Run(nameof(DataConfigLoader),
+            ("frame rate", () => Application.targetFrameRate = 60),
+            ("start analytics", SendStartAnalytics),
+            ("win observer", () => Singleton<Observer>.Instance.AddObserver(WinTopic, ClearMinerAndUpgrade)));
     }
 
     protected override void OnDestroy()
@@ -141,7 +158,7 @@ public class DataConfigLoader : Behaviour
     /// <summary>Creates every reader and loads every table. Callable without a scene (tests, benchmarks, tools).</summary>
     public void Initiation(string eventName)
     {
-        TableAssetLoaders.Register();
+        TableAssetLoaders.EnsureRegistered();
         mapDataReader = new MapDataReader();
         resourceDataReader = new ResourceDataReader();
         resourceLevelReader = new ResourceLevelReader();
@@ -197,10 +214,12 @@ public class DataConfigLoader : Behaviour
         var p = string.IsNullOrEmpty(eventName) ? string.Empty : eventName + "/";
         IsLoaded = false;
         LoadFailure = null;
-        resourceConfig.Clear();
-        resourceRateConfig.Clear();
-        resourceUnlockConfig.Clear();
-        mapConfigDict.Clear();
+        _resourceConfig.Clear();
+        _resourceRateConfig.Clear();
+        _resourceUnlockConfig.Clear();
+        _mapConfigDict.Clear();
+
+        Problems = Array.Empty<TableLoadException>();
 
         var steps = LoadSteps(p);
         for (var i = 0; i < steps.Count; i++)
@@ -209,11 +228,13 @@ public class DataConfigLoader : Behaviour
             try
             {
                 load();
+                RequireRows(table);
             }
             catch (Exception e)
             {
-                var failure = e as TableLoadException ?? new TableLoadException(table, $"Table \"{table}\": {e.Message}", e);
+                var failure = e as TableLoadException ?? new TableLoadException(table, $"Table \"{table}\": {LogText.Escape(e.Message)}", e);
                 LoadFailure = failure;
+                Problems = new[] { failure };
                 var skipped = string.Join(", ", steps.Skip(i + 1).Select(s => s.table));
                 Debug.LogError("Configuration tables failed to load. " + failure.Message +
                                (skipped.Length > 0 ? " Not loaded because of it: " + skipped + "." : string.Empty));
@@ -221,6 +242,41 @@ public class DataConfigLoader : Behaviour
             }
         }
         IsLoaded = true;
+        CheckContent();
+    }
+
+    // Every id one table names must be in the table that owns it; each problem gets its own log line.
+    private void CheckContent()
+    {
+        var problems = new List<TableLoadException>();
+        try
+        {
+            var characters = ContentCheck.LoadCharacters(problems);
+            problems.AddRange(ContentCheck.Run(this, characters));
+        }
+        catch (Exception e)
+        {
+            problems.Add(new TableLoadException("content check", $"The content check could not finish: {LogText.Escape(e.Message)}", e));
+        }
+        Problems = problems;
+        if (problems.Count == 0) return;
+        Debug.LogError($"Configuration tables name {problems.Count} thing(s) their owners do not hold:");
+        foreach (var problem in problems) Debug.LogError("  " + problem.Message);
+    }
+
+    // A table the game reads must hold rows: an empty file (0 bytes, or a header alone) is an error, not an
+    // empty game. Steps that are not a file (derived lookups, the saved hole levels) have nothing to check.
+    private static void RequireRows(string table)
+    {
+        var data = Path.Combine(Resources.ContentRoot, "Data");
+        var folder = Path.Combine(data, table);
+        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.csv") : new[] { Path.Combine(data, table + ".csv") };
+        foreach (var file in files)
+        {
+            if (!File.Exists(file) || CsvTableFile.Read(file).Rows.Count > 0) continue;
+            var name = TableAssetLoaders.TableName(file);
+            throw new TableLoadException(name, $"Table \"{name}\" has no data rows (content/Data/{name}.csv); the game needs them.");
+        }
     }
 
     private List<(string table, Action load)> LoadSteps(string p) => new()
@@ -273,8 +329,10 @@ public class DataConfigLoader : Behaviour
 
     private static void RequireAsset(object? asset, string table)
     {
-        if (asset is null)
-            throw new TableLoadException(table, $"Table \"{table}\" is missing or could not be read (content/Data/{table}.csv).");
+        if (asset is not null) return;
+        // A file that is there but broken says which row and cell; only a missing one is "missing".
+        throw TableAssetLoaders.FailureOf(table)
+              ?? new TableLoadException(table, $"Table \"{table}\" is missing or could not be read (content/Data/{table}.csv).");
     }
 
     /// <summary>The live event's own chest table, from its folder.</summary>
@@ -298,7 +356,7 @@ public class DataConfigLoader : Behaviour
         {
             var r = new TableRow(resourceDataReader.TableName, i, rows[i]);
             if (r.IsEmpty(0)) continue;
-            if (!resourceConfig.TryAdd(r.Text(0), rows[i].data.Skip(1).ToList())) throw r.Fail(0, "repeats a resource already in the table");
+            if (!_resourceConfig.TryAdd(r.Text(0), rows[i].data.Skip(1).ToArray())) throw r.Fail(0, "repeats a resource already in the table");
         }
     }
 
@@ -310,10 +368,10 @@ public class DataConfigLoader : Behaviour
             var r = new TableRow(resourceRateDataReader.TableName, i, rows[i]);
             if (r.IsEmpty(0)) continue;
             var id = r.Text(0);
-            var rates = new List<float>();
-            for (var c = 2; c < r.Count; c++) rates.Add(r.Float(c));
-            resourceRateConfig[id] = rates;
-            resourceUnlockConfig[id] = r.Int(1);
+            var rates = new float[Math.Max(0, r.Count - 2)];
+            for (var c = 2; c < r.Count; c++) rates[c - 2] = r.FloatAtLeast(c, 0f);
+            _resourceRateConfig[id] = rates;
+            _resourceUnlockConfig[id] = r.IntAtLeast(1, 0);
         }
     }
 
@@ -321,12 +379,11 @@ public class DataConfigLoader : Behaviour
     {
         foreach (var map in mapDataReader.MapList)
         {
-            var parts = map.name.Split('_');
-            if (parts.Length < 2 || !int.TryParse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var group))
+            if (!map.TryGetGroup(out var group))
                 throw new TableLoadException("Map/" + map.name,
                     $"Map \"{map.name}\": the name must carry its group number after the first \"_\" (for example Map_3_1).");
-            if (!mapConfigDict.TryGetValue(group, out var list)) mapConfigDict[group] = list = new List<MapData>();
-            list.Add(map);
+            if (!_mapConfigDict.TryGetValue(group, out var list)) _mapConfigDict[group] = list = new List<MapData>();
+            ((List<MapData>)list).Add(map);
         }
     }
 
@@ -338,7 +395,7 @@ public class DataConfigLoader : Behaviour
         try
         {
             var group = GroupOf(level);
-            var maps = mapConfigDict[group];
+            var maps = _mapConfigDict[group];
             var index = subLevel % maps.Count;
             if (index == 0) index = maps.Count;
             return maps[index - 1];
@@ -350,22 +407,22 @@ public class DataConfigLoader : Behaviour
         }
     }
 
-    public int GetSubLevelSize(int level) => mapConfigDict[GroupOf(level)].Count;
+    public int GetSubLevelSize(int level) => _mapConfigDict[GroupOf(level)].Count;
 
     private int GroupOf(int level)
     {
-        var groups = mapConfigDict.Count;
+        var groups = _mapConfigDict.Count;
         var key = level % groups;
         return key == 0 ? groups : key;
     }
 
     // ---- resources ----
 
-    public List<string>? GetResourceData(string resourceId) => resourceConfig.TryGetValue(resourceId, out var v) ? v : null;
+    public IReadOnlyList<string>? GetResourceData(string resourceId) => _resourceConfig.TryGetValue(resourceId, out var v) ? v : null;
 
     /// <summary>The resource's spawn rate at a level; 100 for a resource not in the rate table.</summary>
     public float GetResourceRate(string resourceId, int level) =>
-        resourceRateConfig.TryGetValue(resourceId, out var rates) ? rates[level - 1] : 100f;
+        _resourceRateConfig.TryGetValue(resourceId, out var rates) ? rates[level - 1] : 100f;
 
     // ---- power-ups and hole ----
 
@@ -462,14 +519,21 @@ public class DataConfigLoader : Behaviour
 
     public static Func<ILoad>? DataHoleInGameFactory { get; set; }
 
+    /// <summary>
+    /// The first start's event and flag, then every start's event; each on its own, so a failing event never
+    /// leaves the flag unsaved (the first-open event would repeat) nor keeps the open-game event from going out.
+    /// </summary>
     internal static void SendStartAnalytics()
     {
-        if (!PlayerPrefs.HasKey(FirstOpenKey))
-        {
-            FirstOpenAnalytics?.Invoke();
-            PlayerPrefs.SetInt(FirstOpenKey, 1);
-            PlayerPrefs.Save();
-        }
-        OpenGameAnalytics?.Invoke();
+        var firstOpen = !PlayerPrefs.HasKey(FirstOpenKey);
+        StartupSteps.Run("start analytics",
+            ("first-open event", () => { if (firstOpen) FirstOpenAnalytics?.Invoke(); }),
+            ("first-open flag", () =>
+            {
+                if (!firstOpen) return;
+                PlayerPrefs.SetInt(FirstOpenKey, 1);
+                PlayerPrefs.Save();
+            }),
+            ("open-game event", () => OpenGameAnalytics?.Invoke()));
     }
 }

@@ -1,10 +1,11 @@
+using DataLoader.Runtime;
 using DataLoader.Runtime.Base;
 using DataLoader.Runtime.Level;
 using DataLoader.Runtime.Resource;
 using Quarry.Engine;
 using Quarry.Game.Foundation.Config;
 
-namespace DataLoader.Runtime;
+namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
 /// Teaches the resource loader to build every table asset from its CSV file under content/Data. Row
@@ -19,8 +20,21 @@ public static class TableAssetLoaders
     /// <summary>First header cell of a character file.</summary>
     public const string CharacterHeader = "kind";
 
+    // Answered only while the loaders below are registered: tells whether a resources reset has dropped them.
+    private const string ProbePath = "Data/__table_loaders__";
+    private static readonly RowContainerData probe = new();
+
+    /// <summary>Registers the table loaders unless they are in place already (headless tools and tests load tables without the boot list).</summary>
+    public static void EnsureRegistered()
+    {
+        if (Resources.Load<RowContainerData>(ProbePath) is not null) return;
+        Register();
+    }
+
+    /// <summary>Registers how every kind of table file becomes its asset; registering drops what was read before.</summary>
     public static void Register()
     {
+        if (Resources.Load<RowContainerData>(ProbePath) is null) Resources.RegisterLibrary((path, _) => path == ProbePath ? probe : null);
         Resources.RegisterFileLoader(".csv", (file, _) => new RowContainerData { rowList = Rows(file) });
         Resources.RegisterFileLoader(".csv", (file, _) => new MapData { map = Rows(file) });
         Resources.RegisterFileLoader(".csv", (file, _) => new ResourceData { data = Rows(file) });
@@ -29,45 +43,41 @@ public static class TableAssetLoaders
         Resources.RegisterFileLoader(".csv", (file, _) => new HolePowerData { data = Records(file, PowerUp) });
         Resources.RegisterFileLoader(".csv", (file, _) => new RawDataRemote
         {
-            data = Records(file, r => new RawData { id = r.Text(0), keyResourcesData = r.Text(1), idResourcesData = r.Text(2) }),
+            data = Records(file, r => new RawData(id: r.Text(0), keyResourcesData: r.Text(1), idResourcesData: r.Text(2))),
         });
         Resources.RegisterFileLoader(".csv", (file, _) => new SpawnAbilityDataRemote
         {
-            data = Records(file, r => new SpawnAbilityData
-            {
-                id = r.Text(0),
-                name = r.Text(1),
-                maxSpawn = r.Int(2),
-                numberParallel = r.Int(3),
-                spawnObjects = r.Text(4).Split(',').ToList(),
-            }),
+            data = Records(file, r => new SpawnAbilityData(
+                id: r.Text(0),
+                name: r.Text(1),
+                maxSpawn: r.IntAtLeast(2, 0),
+                numberParallel: r.IntAtLeast(3, 0),
+                spawnObjects: r.Text(4).Split(','))),
         });
         Resources.RegisterFileLoader(".csv", (file, _) => new SpawnCharacterDataRemote
         {
-            data = Records(file, r => new SpawnCharacterData { id = r.Text(0), level = r.Int(1), prefabPath = r.Text(2) }),
+            data = Records(file, r => new SpawnCharacterData(id: r.Text(0), level: r.IntAtLeast(1, 1), prefabPath: r.Text(2))),
         });
         Resources.RegisterFileLoader(".csv", (file, _) => new ConditionTimeRemoteData
         {
-            data = Records(file, r => new CountDownInfo { id = r.Text(0), time = r.Float(1) }),
+            data = Records(file, r => new CountDownInfo(id: r.Text(0), time: r.FloatAtLeast(1, 0f))),
         });
         Resources.RegisterFileLoader(".csv", (file, _) => new ShopDataRemote { data = Records(file, ShopElement) });
         Resources.RegisterFileLoader(".csv", (file, _) => new ItemRuntime.Data
         {
-            data = Records(file, r => new ItemRuntime.DataItemElement
-            {
-                id = r.Text(0),
-                name = r.Text(1),
-                timing = r.Float(2),
-                timeDistance = r.Float(3),
-                element = new ItemRuntime.DataElement { id = r.Text(4), timeNext = r.Float(5), dmg = r.Float(6) },
-            }),
+            data = Records(file, r => new ItemRuntime.DataItemElement(
+                id: r.Text(0),
+                name: r.Text(1),
+                timing: r.FloatAtLeast(2, 0f),
+                timeDistance: r.FloatAtLeast(3, 0f),
+                element: new ItemRuntime.DataElement(id: r.Text(4), timeNext: r.FloatAtLeast(5, 0f), dmg: r.FloatAtLeast(6, 0f)))),
         });
         Resources.RegisterFileLoader(".csv", (file, _) => new WorldData
         {
-            data = Records(file, r => new ElementObject { type = r.Int(0), name = r.Text(1), weight = r.Float(2), isBreak = r.Bool(3) }),
+            data = Records(file, r => new ElementObject(type: r.Int(0), name: r.Text(1), weight: r.Float(2), isBreak: r.Bool(3))),
         });
-        Resources.RegisterFileLoader(".csv", (file, _) => Equipment(file));
-        Resources.RegisterFileLoader(".csv", (file, _) => CharacterFile.Read(file, TableName(file)));
+        Resources.RegisterFileLoader(".csv", (file, _) => Recorded(TableName(file), _ => Equipment(file)));
+        Resources.RegisterFileLoader(".csv", (file, _) => Recorded(TableName(file), table => CharacterFile.Read(file, table)));
     }
 
     /// <summary>The table's name as the game asks for it ("LevelConfig", "Item/DataItem", "Delvarin/Gacha_Shop").</summary>
@@ -79,34 +89,49 @@ public static class TableAssetLoaders
         return Path.ChangeExtension(relative, null)!;
     }
 
-    private static List<RowData> Rows(string file) =>
-        CsvTableFile.Read(file).Rows.Select(cells => new RowData(cells)).ToList();
+    private static IReadOnlyList<RowData> Rows(string file) => CsvTableFile.Read(file).Rows;
 
-    private static List<T> Records<T>(string file, Func<TableRow, T> make)
+    private static List<T> Records<T>(string file, Func<TableRow, T> make) => Recorded(TableName(file), table => TableRows.Read(table, Rows(file), make));
+
+    // The resource loader only logs a failing file and hands out nothing; the failure is kept by table, so
+    // the table loader can report the row and cell at fault instead of "missing".
+    private static readonly Dictionary<string, TableLoadException> failures = new(StringComparer.Ordinal);
+
+    /// <summary>Why the last read of <paramref name="table"/> failed; null when it was read (or never tried).</summary>
+    public static TableLoadException? FailureOf(string table)
     {
-        var table = TableName(file);
-        var rows = CsvTableFile.Read(file).Rows;
-        var result = new List<T>(rows.Count);
-        for (var i = 0; i < rows.Count; i++) result.Add(make(new TableRow(table, i, rows[i])));
-        return result;
+        lock (failures) return failures.TryGetValue(table, out var e) ? e : null;
+    }
+
+    private static T Recorded<T>(string table, Func<string, T> read)
+    {
+        try
+        {
+            var result = read(table);
+            lock (failures) failures.Remove(table);
+            return result;
+        }
+        catch (TableLoadException e)
+        {
+            lock (failures) failures[table] = e;
+            throw;
+        }
     }
 
     private static PowerUpData PowerUp(TableRow r) =>
-        new() { name = r.Text(0), level = r.Int(1), value = r.Float(2), price = r.Float(3) };
+        new() { name = r.Text(0), level = r.Int(1), value = r.Float(2), price = r.FloatAtLeast(3, 0f) };
 
-    private static ElementShopData ShopElement(TableRow r) => new()
-    {
-        id = r.Text(0),
-        name = r.Text(1),
-        rarity = r.Text(2),
-        levelUnlock = r.Int(3),
-        adsUnlock = r.Int(4),
-        itemsUnlock = ParseItemUnlock(r, 5),
-        level = r.Int(6),
-        tier = r.Int(7),
-        level1 = ParseItemUnlock(r, 8),
-        level2 = ParseItemUnlock(r, 9),
-    };
+    private static ElementShopData ShopElement(TableRow r) => new(
+        id: r.Text(0),
+        name: r.Text(1),
+        rarity: r.Text(2),
+        levelUnlock: r.Int(3),
+        adsUnlock: r.Int(4),
+        itemsUnlock: ParseItemUnlock(r, 5),
+        level: r.Int(6),
+        tier: r.Int(7),
+        level1: ParseItemUnlock(r, 8),
+        level2: ParseItemUnlock(r, 9));
 
     /// <summary>Pairs "id:amount" joined by commas; an empty cell is an empty list.</summary>
     public static List<ItemUnLock> ParseItemUnlock(TableRow r, int cell)
@@ -121,7 +146,7 @@ public static class TableAssetLoaders
             if (!int.TryParse(parts[1].Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var amount))
                 throw r.Fail(cell, $"has \"{pair}\", whose amount is not a whole number");
             if (amount < 0) throw r.Fail(cell, $"has \"{pair}\", whose amount is below 0");
-            result.Add(new ItemUnLock { id = parts[0].Trim(), amount = amount });
+            result.Add(new ItemUnLock(id: parts[0].Trim(), amount: amount));
         }
         return result;
     }
@@ -130,23 +155,20 @@ public static class TableAssetLoaders
     {
         if (!IsKind(file, EquipmentHeader)) return null;
         var table = TableName(file);
-        var rows = CsvTableFile.Read(file).Rows;
-        var asset = new EquipmentData();
+        var rows = Rows(file);
+        var id = string.Empty;
+        var levels = new List<ObjectInfo>(rows.Count);
         for (var i = 0; i < rows.Count; i++)
         {
             var r = new TableRow(table, i, rows[i]);
-            var id = r.Text(0);
-            if (i == 0) asset.id = id;
-            else if (id != asset.id) throw r.Fail(0, $"names another equipment than \"{asset.id}\"; one file holds one equipment");
+            var rowId = r.Text(0);
+            if (i == 0) id = rowId;
+            else if (rowId != id) throw r.Fail(0, $"names another equipment than \"{id}\"; one file holds one equipment");
             if (r.Int(1) != i + 1) throw r.Fail(1, $"should be level {i + 1}: levels are listed from 1 without gaps");
-            asset.data.Add(new ObjectInfo { name = r.Text(2), speed = r.Float(3), dmg = r.Float(4), hp = r.Float(5) });
+            levels.Add(new ObjectInfo { name = r.Text(2), speed = r.FloatAtLeast(3, 0f), dmg = r.FloatAtLeast(4, 0f), hp = r.FloatAtLeast(5, 0f) });
         }
-        return asset;
+        return new EquipmentData { id = id, data = levels };
     }
 
-    internal static bool IsKind(string file, string firstHeaderCell)
-    {
-        var header = CsvTableFile.ReadHeader(file);
-        return header.Count > 0 && string.Equals(header[0].Trim(), firstHeaderCell, StringComparison.Ordinal);
-    }
+    internal static bool IsKind(string file, string firstHeaderCell) => CsvTableFile.FirstHeaderCellIs(file, firstHeaderCell);
 }

@@ -1,12 +1,9 @@
 namespace DataLoader.Runtime.Resource;
 
-/// <summary>The card a mine needs before it can be automated on a game level.</summary>
+/// <summary>The card a mine needs before it can be automated on a game level; <c>id</c> is mine kind + "_" + rarity, the key of the card in "Cards_Defi". Read-only once the table is loaded.</summary>
 [Serializable]
-public class MineAutoConditionData
-{
-    /// <summary>Mine kind + "_" + rarity: the key of the card in "Cards_Defi".</summary>
-    public string id = string.Empty;
-    public int level;
-    public int levelOfCard;
-    public string rarity = string.Empty;
-}
+public sealed record MineAutoConditionData(
+    string id = "",
+    int level = 0,
+    int levelOfCard = 0,
+    string rarity = "");

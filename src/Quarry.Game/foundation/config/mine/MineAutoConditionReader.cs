@@ -1,4 +1,3 @@
-using DataLoader.Runtime.Base;
 using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
@@ -7,23 +6,17 @@ namespace DataLoader.Runtime.Resource;
 /// "AutoMining_Conditions": one row per game level, then a (card level, rarity) pair per mine kind in
 /// <see cref="MineType"/> order. A pair with an empty card level gives that kind no condition on that level.
 /// </summary>
-public class MineAutoConditionReader : DataReader<RowContainerData>
+public class MineAutoConditionReader : RowTableReader
 {
     public int rowCount = 2;
-    private readonly Dictionary<int, List<MineAutoConditionData>> _mineAutoConditionDatas = new();
+    private readonly KeyedRows<int, IReadOnlyList<MineAutoConditionData>> _mineAutoConditionDatas = new(keyCell: 0, noun: "level");
 
-    public IReadOnlyDictionary<int, List<MineAutoConditionData>> All => _mineAutoConditionDatas;
+    /// <summary>The conditions of each game level, in <see cref="MineType"/> order.</summary>
+    public IReadOnlyDictionary<int, IReadOnlyList<MineAutoConditionData>> All => _mineAutoConditionDatas;
 
-    public override void OnLoad(string path)
+    protected override void Parse(IReadOnlyList<RowData> rows)
     {
-        base.OnLoad(path);
-        Initial();
-    }
-
-    public void Initial()
-    {
-        _mineAutoConditionDatas.Clear();
-        var rows = RequireData().rowList;
+        _mineAutoConditionDatas.Clear(TableName);
         for (var i = 0; i < rows.Count; i++)
         {
             var r = new TableRow(TableName, i, rows[i]);
@@ -35,20 +28,13 @@ public class MineAutoConditionReader : DataReader<RowContainerData>
                 if (r.IsEmpty(first)) continue;
                 if (!Enum.IsDefined(typeof(MineType), k + 1)) throw r.Fail(first, "lies beyond the last mine kind");
                 var rarity = r.Text(first + 1);
-                list.Add(new MineAutoConditionData
-                {
-                    id = ((MineType)(k + 1)) + "_" + rarity,
-                    level = level,
-                    levelOfCard = r.Int(first),
-                    rarity = rarity,
-                });
+                list.Add(new MineAutoConditionData(id: ((MineType)(k + 1)) + "_" + rarity, level: level, levelOfCard: r.Int(first), rarity: rarity));
             }
-            if (!_mineAutoConditionDatas.TryAdd(level, list)) throw r.Fail(0, "repeats a level already in the table");
+            _mineAutoConditionDatas.Add(r, level, list);
         }
     }
 
-    public List<MineAutoConditionData> GetMineAutoConditionData(int level) =>
-        _mineAutoConditionDatas.TryGetValue(level, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no level {level}.");
+    public IReadOnlyList<MineAutoConditionData> GetMineAutoConditionData(int level) => _mineAutoConditionDatas.Get(level);
 
     /// <summary>The current level's first condition whose id contains <paramref name="mineId"/>, or null.</summary>
     public MineAutoConditionData? GetMineAutoCondition(string mineId) =>

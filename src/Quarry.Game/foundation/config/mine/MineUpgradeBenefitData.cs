@@ -1,11 +1,9 @@
 namespace DataLoader.Runtime.Resource;
 
-/// <summary>What completing one tier of upgrades gives a mine kind.</summary>
+/// <summary>What completing one tier of upgrades gives a mine kind. Read-only once the table is loaded.</summary>
 [Serializable]
-public class MineUpgradeBenefitData
-{
-    public string id = string.Empty;
-    public int level;
-    public float multiplier;
-    public int hammer;
-}
+public sealed record MineUpgradeBenefitData(
+    string id = "",
+    int level = 0,
+    float multiplier = 0f,
+    int hammer = 0);

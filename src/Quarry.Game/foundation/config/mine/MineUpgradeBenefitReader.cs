@@ -1,4 +1,4 @@
-using DataLoader.Runtime.Base;
+using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
 
@@ -6,21 +6,14 @@ namespace DataLoader.Runtime.Resource;
 /// "AutoMining_Benefits": one row per upgrade tier, then an (income multiplier, hammers) pair per mine kind
 /// in <see cref="MineType"/> order. Empty cells give 0. List position equals row position.
 /// </summary>
-public class MineUpgradeBenefitReader : DataReader<RowContainerData>
+public class MineUpgradeBenefitReader : RowTableReader
 {
     public int rowCount = 2;
     private readonly Dictionary<int, List<MineUpgradeBenefitData>> _mineBenefitDatas = new();
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
-
-    public void Initial()
+    protected override void Parse(IReadOnlyList<RowData> rows)
     {
         _mineBenefitDatas.Clear();
-        var rows = RequireData().rowList;
         for (var i = 0; i < rows.Count; i++)
         {
             var r = new TableRow(TableName, i, rows[i]);
@@ -32,13 +25,11 @@ public class MineUpgradeBenefitReader : DataReader<RowContainerData>
                 var kind = k + 1;
                 if (!Enum.IsDefined(typeof(MineType), kind)) throw r.Fail(first, "lies beyond the last mine kind");
                 if (!_mineBenefitDatas.TryGetValue(kind, out var list)) _mineBenefitDatas[kind] = list = new List<MineUpgradeBenefitData>();
-                list.Add(new MineUpgradeBenefitData
-                {
-                    id = ((MineType)kind).ToString(),
-                    level = tier,
-                    multiplier = r.FloatOr(first, 0f),
-                    hammer = r.IntOr(first + 1, 0),
-                });
+                list.Add(new MineUpgradeBenefitData(
+                    id: ((MineType)kind).ToString(),
+                    level: tier,
+                    multiplier: r.FloatOr(first, 0f),
+                    hammer: r.IntOr(first + 1, 0)));
             }
         }
     }
@@ -59,6 +50,6 @@ public class MineUpgradeBenefitReader : DataReader<RowContainerData>
         return list[level];
     }
 
-    public List<MineUpgradeBenefitData> GetMineUpgradeBenefitData(int mineId) =>
+    public IReadOnlyList<MineUpgradeBenefitData> GetMineUpgradeBenefitData(int mineId) =>
         _mineBenefitDatas.TryGetValue(mineId, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no mine kind {mineId}.");
 }

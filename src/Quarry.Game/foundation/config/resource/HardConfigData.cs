@@ -1,9 +1,7 @@
 namespace DataLoader.Runtime.Resource;
 
-/// <summary>One fixed economy constant.</summary>
+/// <summary>One fixed economy constant. Read-only once the table is loaded.</summary>
 [Serializable]
-public class HardConfigData
-{
-    public string id = string.Empty;
-    public float value;
-}
+public sealed record HardConfigData(
+    string id = "",
+    float value = 0f);

@@ -1,9 +1,9 @@
-using DataLoader.Runtime.Base;
+using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
 
 /// <summary>"Hard_Config": fixed economy constants by id.</summary>
-public class HardConfigReader : DataReader<RowContainerData>
+public class HardConfigReader : RowTableReader
 {
     public const string BASE_MINER_PRICE = "base_miner_price";
     public const string MAIN_HOUSE_INCOME_BASE = "main_house_income_base";
@@ -15,26 +15,12 @@ public class HardConfigReader : DataReader<RowContainerData>
     public const string MINER_MULTIPLIER_PRICE = "base_miner_multiplier_price";
     public const string BASE_MINER_OF_LEVEL = "base_miner_of_level";
 
-    private readonly Dictionary<string, HardConfigData> _hardConfigDatas = new(StringComparer.Ordinal);
+    private readonly KeyedRows<string, HardConfigData> _hardConfigDatas =
+        new(r => new HardConfigData(r.Text(0), r.Float(1)), d => d.id, keyCell: 0, noun: "id");
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
+    public IReadOnlyDictionary<string, HardConfigData> All => _hardConfigDatas;
 
-    public void Initial()
-    {
-        _hardConfigDatas.Clear();
-        var rows = RequireData().rowList;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var r = new TableRow(TableName, i, rows[i]);
-            var record = new HardConfigData { id = r.Text(0), value = r.Float(1) };
-            if (!_hardConfigDatas.TryAdd(record.id, record)) throw r.Fail(0, "repeats an id already in the table");
-        }
-    }
+    protected override void Parse(IReadOnlyList<RowData> rows) => _hardConfigDatas.Load(TableName, rows);
 
-    public HardConfigData GetHardConfigData(string configId) =>
-        _hardConfigDatas.TryGetValue(configId, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no \"{configId}\".");
+    public HardConfigData GetHardConfigData(string configId) => _hardConfigDatas.Get(configId);
 }

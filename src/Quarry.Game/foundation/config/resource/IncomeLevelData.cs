@@ -1,9 +1,7 @@
 namespace DataLoader.Runtime.Resource;
 
-/// <summary>A level of the income table (not loaded by the game).</summary>
+/// <summary>A level of the income table (not loaded by the game). Read-only once the table is loaded.</summary>
 [Serializable]
-public class IncomeLevelData
-{
-    public int level;
-    public int hp;
-}
+public sealed record IncomeLevelData(
+    int level = 0,
+    int hp = 0);

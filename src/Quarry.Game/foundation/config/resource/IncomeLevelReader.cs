@@ -1,30 +1,14 @@
-using DataLoader.Runtime.Base;
+using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
 
 /// <summary>The income-level table: level and income. Kept as a format; the game does not load it.</summary>
-public class IncomeLevelReader : DataReader<RowContainerData>
+public class IncomeLevelReader : RowTableReader
 {
-    private readonly Dictionary<int, IncomeLevelData> _resourceLevelDatas = new();
+    private readonly KeyedRows<int, IncomeLevelData> _resourceLevelDatas =
+        new(r => new IncomeLevelData(r.Int(0), r.Int(1)), d => d.level, keyCell: 0, noun: "level");
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
+    protected override void Parse(IReadOnlyList<RowData> rows) => _resourceLevelDatas.Load(TableName, rows);
 
-    public void Initial()
-    {
-        _resourceLevelDatas.Clear();
-        var rows = RequireData().rowList;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var r = new TableRow(TableName, i, rows[i]);
-            var record = new IncomeLevelData { level = r.Int(0), hp = r.Int(1) };
-            if (!_resourceLevelDatas.TryAdd(record.level, record)) throw r.Fail(0, "repeats a level already in the table");
-        }
-    }
-
-    public IncomeLevelData GetIncomeLevelData(int level) =>
-        _resourceLevelDatas.TryGetValue(level, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no level {level}.");
+    public IncomeLevelData GetIncomeLevelData(int level) => _resourceLevelDatas.Get(level);
 }

@@ -1,9 +1,7 @@
 namespace DataLoader.Runtime.Resource;
 
-/// <summary>Hit points of a map object at a level (cubes, gates, mines, bosses), or a miner's damage per tick.</summary>
+/// <summary>Hit points of a map object at a level (cubes, gates, mines, bosses), or a miner's damage per tick. Read-only once the table is loaded.</summary>
 [Serializable]
-public class ObjectLevelData
-{
-    public int level;
-    public float hp;
-}
+public sealed record ObjectLevelData(
+    int level = 0,
+    float hp = 0f);

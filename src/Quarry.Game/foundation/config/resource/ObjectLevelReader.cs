@@ -1,4 +1,4 @@
-using DataLoader.Runtime.Base;
+using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
 
@@ -6,44 +6,34 @@ namespace DataLoader.Runtime.Resource;
 /// "Objects_Definition": six (level, value) column pairs side by side — cube, gate, mine, mini boss and
 /// boss hit points, and miner damage. Every row fills all six.
 /// </summary>
-public class ObjectLevelReader : DataReader<RowContainerData>
+public class ObjectLevelReader : RowTableReader
 {
-    private readonly Dictionary<int, ObjectLevelData> _cubeLevelDatas = new();
-    private readonly Dictionary<int, ObjectLevelData> _gateLevelDatas = new();
-    private readonly Dictionary<int, ObjectLevelData> _mineLevelDatas = new();
-    private readonly Dictionary<int, ObjectLevelData> _miniBossLevelDatas = new();
-    private readonly Dictionary<int, ObjectLevelData> _bossLevelDatas = new();
-    private readonly Dictionary<int, ObjectLevelData> _minerDamageDatas = new();
+    private readonly KeyedRows<int, ObjectLevelData> _cubeLevelDatas = Column(0, "cube level");
+    private readonly KeyedRows<int, ObjectLevelData> _gateLevelDatas = Column(1, "gate level");
+    private readonly KeyedRows<int, ObjectLevelData> _mineLevelDatas = Column(2, "mine level");
+    private readonly KeyedRows<int, ObjectLevelData> _miniBossLevelDatas = Column(3, "mini boss level");
+    private readonly KeyedRows<int, ObjectLevelData> _bossLevelDatas = Column(4, "boss level");
+    private readonly KeyedRows<int, ObjectLevelData> _minerDamageDatas = Column(5, "miner damage level");
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
+    // Pair k sits at cells 2k (level) and 2k + 1 (value).
+    private static KeyedRows<int, ObjectLevelData> Column(int k, string noun) =>
+        new(r => new ObjectLevelData(r.Int(2 * k), r.Float(2 * k + 1)), d => d.level, keyCell: 2 * k, noun);
 
-    public void Initial()
+    protected override void Parse(IReadOnlyList<RowData> rows)
     {
         var columns = new[] { _cubeLevelDatas, _gateLevelDatas, _mineLevelDatas, _miniBossLevelDatas, _bossLevelDatas, _minerDamageDatas };
-        foreach (var c in columns) c.Clear();
-        var rows = RequireData().rowList;
+        foreach (var c in columns) c.Clear(TableName);
         for (var i = 0; i < rows.Count; i++)
         {
             var r = new TableRow(TableName, i, rows[i]);
-            for (var k = 0; k < columns.Length; k++)
-            {
-                var record = new ObjectLevelData { level = r.Int(2 * k), hp = r.Float(2 * k + 1) };
-                if (!columns[k].TryAdd(record.level, record)) throw r.Fail(2 * k, "repeats a level already in its column");
-            }
+            foreach (var c in columns) c.Add(r);
         }
     }
 
-    public ObjectLevelData GetCubeLevelData(int level) => Get(_cubeLevelDatas, level, "cube");
-    public ObjectLevelData GetGateLevelData(int level) => Get(_gateLevelDatas, level, "gate");
-    public ObjectLevelData GetMineLevelData(int level) => Get(_mineLevelDatas, level, "mine");
-    public ObjectLevelData GetMiniBossLevelData(int level) => Get(_miniBossLevelDatas, level, "mini boss");
-    public ObjectLevelData GetBossLevelData(int level) => Get(_bossLevelDatas, level, "boss");
-    public ObjectLevelData GetMinerDamageData(int level) => Get(_minerDamageDatas, level, "miner damage");
-
-    private ObjectLevelData Get(Dictionary<int, ObjectLevelData> column, int level, string what) =>
-        column.TryGetValue(level, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no {what} level {level}.");
+    public ObjectLevelData GetCubeLevelData(int level) => _cubeLevelDatas.Get(level);
+    public ObjectLevelData GetGateLevelData(int level) => _gateLevelDatas.Get(level);
+    public ObjectLevelData GetMineLevelData(int level) => _mineLevelDatas.Get(level);
+    public ObjectLevelData GetMiniBossLevelData(int level) => _miniBossLevelDatas.Get(level);
+    public ObjectLevelData GetBossLevelData(int level) => _bossLevelDatas.Get(level);
+    public ObjectLevelData GetMinerDamageData(int level) => _minerDamageDatas.Get(level);
 }

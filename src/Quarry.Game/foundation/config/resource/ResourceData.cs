@@ -5,5 +5,5 @@ namespace DataLoader.Runtime.Resource;
 /// <summary>"Resource_Defi": resource id, then its description cells.</summary>
 public class ResourceData : ScriptableObject
 {
-    public List<RowData> data = new();
+    public IReadOnlyList<RowData> data { get; init; } = Array.Empty<RowData>();
 }

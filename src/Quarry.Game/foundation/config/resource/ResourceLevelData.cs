@@ -1,9 +1,7 @@
 namespace DataLoader.Runtime.Resource;
 
-/// <summary>Hit points of a resource at a level.</summary>
+/// <summary>Hit points of a resource at a level. Read-only once the table is loaded.</summary>
 [Serializable]
-public class ResourceLevelData
-{
-    public int level;
-    public float hp;
-}
+public sealed record ResourceLevelData(
+    int level = 0,
+    float hp = 0f);

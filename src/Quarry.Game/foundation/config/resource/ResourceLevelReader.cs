@@ -1,30 +1,16 @@
-using DataLoader.Runtime.Base;
+using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
 
 /// <summary>"Resource_levels": level and hit points.</summary>
-public class ResourceLevelReader : DataReader<RowContainerData>
+public class ResourceLevelReader : RowTableReader
 {
-    private readonly Dictionary<int, ResourceLevelData> _resourceLevelDatas = new();
+    private readonly KeyedRows<int, ResourceLevelData> _resourceLevelDatas =
+        new(r => new ResourceLevelData(r.Int(0), r.Float(1)), d => d.level, keyCell: 0, noun: "level");
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
+    public IReadOnlyDictionary<int, ResourceLevelData> All => _resourceLevelDatas;
 
-    public void Initial()
-    {
-        _resourceLevelDatas.Clear();
-        var rows = RequireData().rowList;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var r = new TableRow(TableName, i, rows[i]);
-            var record = new ResourceLevelData { level = r.Int(0), hp = r.Float(1) };
-            if (!_resourceLevelDatas.TryAdd(record.level, record)) throw r.Fail(0, "repeats a level already in the table");
-        }
-    }
+    protected override void Parse(IReadOnlyList<RowData> rows) => _resourceLevelDatas.Load(TableName, rows);
 
-    public ResourceLevelData GetResourceLevelData(int level) =>
-        _resourceLevelDatas.TryGetValue(level, out var v) ? v : throw new KeyNotFoundException($"Table \"{TableName}\" has no level {level}.");
+    public ResourceLevelData GetResourceLevelData(int level) => _resourceLevelDatas.Get(level);
 }

@@ -1,9 +1,7 @@
 namespace DataLoader.Runtime.Resource;
 
-/// <summary>Which resource kind a map template stands for.</summary>
+/// <summary>Which resource kind a map template stands for. Read-only once the table is loaded.</summary>
 [Serializable]
-public class ResourcePrefabTypeData
-{
-    public string prefabName = string.Empty;
-    public string type = string.Empty;
-}
+public sealed record ResourcePrefabTypeData(
+    string prefabName = "",
+    string type = "");

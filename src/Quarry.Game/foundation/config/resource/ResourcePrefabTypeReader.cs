@@ -1,33 +1,17 @@
-using DataLoader.Runtime.Base;
+using Quarry.Game.Foundation.Config;
 
 namespace DataLoader.Runtime.Resource;
 
 /// <summary>"Resources_Name": map template name and the resource kind it stands for.</summary>
-public class ResourcePrefabTypeReader : DataReader<RowContainerData>
+public class ResourcePrefabTypeReader : RowTableReader
 {
-    private readonly Dictionary<string, ResourcePrefabTypeData> _resourcePrefabTypeDatas = new(StringComparer.Ordinal);
+    private readonly KeyedRows<string, ResourcePrefabTypeData> _resourcePrefabTypeDatas =
+        new(r => new ResourcePrefabTypeData(r.Text(0), r.Text(1)), d => d.prefabName, keyCell: 0, noun: "template");
 
     public IReadOnlyDictionary<string, ResourcePrefabTypeData> All => _resourcePrefabTypeDatas;
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
-
-    public void Initial()
-    {
-        _resourcePrefabTypeDatas.Clear();
-        var rows = RequireData().rowList;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var r = new TableRow(TableName, i, rows[i]);
-            var record = new ResourcePrefabTypeData { prefabName = r.Text(0), type = r.Text(1) };
-            if (!_resourcePrefabTypeDatas.TryAdd(record.prefabName, record)) throw r.Fail(0, "repeats a template already in the table");
-        }
-    }
+    protected override void Parse(IReadOnlyList<RowData> rows) => _resourcePrefabTypeDatas.Load(TableName, rows);
 
     /// <summary>The template's kind, or null when the template is not listed.</summary>
-    public ResourcePrefabTypeData? GetResourceLevelData(string prefabId) =>
-        _resourcePrefabTypeDatas.TryGetValue(prefabId, out var v) ? v : null;
+    public ResourcePrefabTypeData? GetResourceLevelData(string prefabId) => _resourcePrefabTypeDatas.Find(prefabId);
 }

@@ -5,5 +5,5 @@ namespace DataLoader.Runtime.Resource;
 /// <summary>"ResourceRate": resource id, unlock level, then one spawn rate per level.</summary>
 public class ResourceRateData : ScriptableObject
 {
-    public List<RowData> resource = new();
+    public IReadOnlyList<RowData> resource { get; init; } = Array.Empty<RowData>();
 }

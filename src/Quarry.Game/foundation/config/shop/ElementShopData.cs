@@ -1,18 +1,20 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>A soldier of the soldier shop: when and with what it unlocks, its start level and tier, its upgrade costs.</summary>
+/// <summary>A soldier of the soldier shop: when and with what it unlocks, its start level and tier, its upgrade costs. Lookups match on <c>name</c>. Read-only once the table is loaded.</summary>
 [Serializable]
-public class ElementShopData
+public sealed record ElementShopData(
+    string id = "",
+    string name = "",
+    string rarity = "",
+    int levelUnlock = 0,
+    int adsUnlock = 0,
+    IReadOnlyList<ItemUnLock>? itemsUnlock = null,
+    int level = 0,
+    int tier = 0,
+    IReadOnlyList<ItemUnLock>? level1 = null,
+    IReadOnlyList<ItemUnLock>? level2 = null)
 {
-    public string id = string.Empty;
-    /// <summary>The soldier's name; lookups match on it.</summary>
-    public string name = string.Empty;
-    public string rarity = string.Empty;
-    public int levelUnlock;
-    public int adsUnlock;
-    public List<ItemUnLock> itemsUnlock = new();
-    public int level;
-    public int tier;
-    public List<ItemUnLock> level1 = new();
-    public List<ItemUnLock> level2 = new();
+    public IReadOnlyList<ItemUnLock> itemsUnlock { get; init; } = itemsUnlock ?? Array.Empty<ItemUnLock>();
+    public IReadOnlyList<ItemUnLock> level1 { get; init; } = level1 ?? Array.Empty<ItemUnLock>();
+    public IReadOnlyList<ItemUnLock> level2 { get; init; } = level2 ?? Array.Empty<ItemUnLock>();
 }

@@ -1,10 +1,8 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>A shop pack: id (the shop's tabs pick by a key contained in it), amount and cost in gems.</summary>
+/// <summary>A shop pack: id (the shop's tabs pick by a key contained in it), amount and cost in gems. Read-only once the table is loaded.</summary>
 [Serializable]
-public class ElementShopIAP
-{
-    public string ID = string.Empty;
-    public int Amount;
-    public float Cost;
-}
+public sealed record ElementShopIAP(
+    string ID = "",
+    int Amount = 0,
+    float Cost = 0f);

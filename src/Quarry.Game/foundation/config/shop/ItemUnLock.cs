@@ -1,9 +1,7 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>An amount of one resource, needed to unlock or upgrade a soldier.</summary>
+/// <summary>An amount of one resource, needed to unlock or upgrade a soldier. Read-only once the table is loaded.</summary>
 [Serializable]
-public class ItemUnLock
-{
-    public string id = string.Empty;
-    public int amount;
-}
+public sealed record ItemUnLock(
+    string id = "",
+    int amount = 0);

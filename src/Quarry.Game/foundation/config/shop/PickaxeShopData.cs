@@ -1,16 +1,13 @@
 namespace Quarry.Game.Foundation.Config;
 
-/// <summary>A pickaxe: tap damage on the map and on the boss, price, unlock level and swing time.</summary>
+/// <summary>A pickaxe: tap damage on the map and on the boss, price, unlock level and <c>speed</c>, the seconds of one swing. Read-only once the table is loaded.</summary>
 [Serializable]
-public class PickaxeShopData
-{
-    public string name = string.Empty;
-    public float damage;
-    public int moneyUnlock;
-    public int adsUnlock;
-    public float damageBoss;
-    public float levelUnlock;
-    /// <summary>Seconds of one swing.</summary>
-    public float speed;
-    public string abilities = string.Empty;
-}
+public sealed record PickaxeShopData(
+    string name = "",
+    float damage = 0f,
+    int moneyUnlock = 0,
+    int adsUnlock = 0,
+    float damageBoss = 0f,
+    float levelUnlock = 0f,
+    float speed = 0f,
+    string abilities = "");

@@ -1,49 +1,28 @@
 using DataLoader.Runtime;
-using DataLoader.Runtime.Base;
 
 namespace Quarry.Game.Foundation.Config;
 
 /// <summary>"PickaxeShop": the pickaxes by name, in table order.</summary>
-public class PickaxeShopReader : DataReader<RowContainerData>
+public class PickaxeShopReader : RowTableReader
 {
-    private readonly Dictionary<string, PickaxeShopData> configData = new(StringComparer.Ordinal);
+    private readonly KeyedRows<string, PickaxeShopData> configData = new(
+        r => new PickaxeShopData(
+            name: r.Text(0),
+            damage: r.Float(1),
+            moneyUnlock: r.Int(2),
+            adsUnlock: r.Int(3),
+            damageBoss: r.Float(4),
+            levelUnlock: r.Int(5),
+            speed: r.Float(6),
+            abilities: r.TextOrEmpty(7)),
+        d => d.name, keyCell: 0, noun: "pickaxe");
 
-    private readonly List<PickaxeShopData> ordered = new();
-
-    public Dictionary<string, PickaxeShopData> PickaxeShopData => configData;
+    public IReadOnlyDictionary<string, PickaxeShopData> PickaxeShopData => configData;
 
     /// <summary>The pickaxes in table order (the shop lists them so).</summary>
-    public IReadOnlyList<PickaxeShopData> InTableOrder => ordered;
+    public IReadOnlyList<PickaxeShopData> InTableOrder => configData.InTableOrder;
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
+    protected override void Parse(IReadOnlyList<RowData> rows) => configData.Load(TableName, rows);
 
-    public void Initial()
-    {
-        configData.Clear();
-        ordered.Clear();
-        var rows = RequireData().rowList;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var r = new TableRow(TableName, i, rows[i]);
-            var record = new PickaxeShopData
-            {
-                name = r.Text(0),
-                damage = r.Float(1),
-                moneyUnlock = r.Int(2),
-                adsUnlock = r.Int(3),
-                damageBoss = r.Float(4),
-                levelUnlock = r.Int(5),
-                speed = r.Float(6),
-                abilities = r.TextOrEmpty(7),
-            };
-            if (!configData.TryAdd(record.name, record)) throw r.Fail(0, "repeats a pickaxe already in the table");
-            ordered.Add(record);
-        }
-    }
-
-    public PickaxeShopData? GetPickaxeShopData(string name) => configData.TryGetValue(name, out var v) ? v : null;
+    public PickaxeShopData? GetPickaxeShopData(string name) => configData.Find(name);
 }

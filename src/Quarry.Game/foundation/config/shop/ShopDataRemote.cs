@@ -5,7 +5,7 @@ namespace Quarry.Game.Foundation.Config;
 /// <summary>"ShopSoliders": the soldiers that can be unlocked.</summary>
 public class ShopDataRemote : ScriptableObject
 {
-    public List<ElementShopData> data = new();
+    public IReadOnlyList<ElementShopData> data { get; init; } = Array.Empty<ElementShopData>();
 
     /// <summary>
     /// The soldier named <paramref name="id"/>; when no name equals it, the first whose name is contained

@@ -1,10 +1,5 @@
 namespace Base.Gacha.GachaData;
 
-/// <summary>An item of the generic gacha: the rewards text it grants.</summary>
+/// <summary>An item of the generic gacha: the rewards text it grants. Read-only once the table is loaded.</summary>
 [Serializable]
-public class GachaItem
-{
-    public string gachaId = string.Empty;
-    public string rarity = string.Empty;
-    public string rewards = string.Empty;
-}
+public sealed record GachaItem(string gachaId = "", string rarity = "", string rewards = "");

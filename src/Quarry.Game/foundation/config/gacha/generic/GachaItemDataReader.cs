@@ -1,32 +1,18 @@
 using Base.Gacha.GachaData;
 using DataLoader.Runtime;
-using DataLoader.Runtime.Base;
+using Quarry.Game.Foundation.Config;
 
 namespace Base.Gacha;
 
 /// <summary>The generic gacha item table (kept as a format; the game does not load it).</summary>
-public class GachaItemDataReader : DataReader<RowContainerData>
+public class GachaItemDataReader : RowTableReader
 {
-    public Dictionary<string, GachaItem> gachaItems = new(StringComparer.Ordinal);
+    private readonly KeyedRows<string, GachaItem> _gachaItems =
+        new(r => new GachaItem(r.Text(0), r.Text(1), r.Text(2)), d => d.gachaId, keyCell: 0, noun: "item");
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
+    public IReadOnlyDictionary<string, GachaItem> gachaItems => _gachaItems;
 
-    public void Initial()
-    {
-        gachaItems.Clear();
-        var rows = RequireData().rowList;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var r = new TableRow(TableName, i, rows[i]);
-            var item = new GachaItem { gachaId = r.Text(0), rarity = r.Text(1), rewards = r.Text(2) };
-            if (!gachaItems.TryAdd(item.gachaId, item)) throw r.Fail(0, "repeats an item already in the table");
-        }
-    }
+    protected override void Parse(IReadOnlyList<RowData> rows) => _gachaItems.Load(TableName, rows);
 
-    public string GetRewardById(string gachaId) =>
-        gachaItems.TryGetValue(gachaId, out var v) ? v.rewards : throw new KeyNotFoundException($"Table \"{TableName}\" has no item \"{gachaId}\".");
+    public string GetRewardById(string gachaId) => _gachaItems.Get(gachaId).rewards;
 }

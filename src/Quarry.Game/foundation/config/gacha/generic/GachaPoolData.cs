@@ -2,12 +2,9 @@ using Quarry.Game.Foundation.Config;
 
 namespace Base.Gacha.GachaData;
 
-/// <summary>An entry of a generic gacha pool with its weight.</summary>
+/// <summary>An entry of a generic gacha pool with its weight. Read-only once the table is loaded.</summary>
 [Serializable]
-public class GachaPoolData : IGachaItem
+public sealed record GachaPoolData(string gachaId = "", float rate = 0f) : IGachaItem
 {
-    public string gachaId = string.Empty;
-    public float rate;
-
     public float GetRate() => rate;
 }

@@ -1,25 +1,19 @@
 using Base.Gacha.GachaData;
 using DataLoader.Runtime;
-using DataLoader.Runtime.Base;
 using Quarry.Game.Foundation.Config;
 
 namespace Base.Gacha;
 
 /// <summary>The generic gacha pool table (kept as a format; the game does not load it): a pool id opens each pool's rows.</summary>
-public class GachaPoolDataReader : DataReader<RowContainerData>
+public class GachaPoolDataReader : RowTableReader
 {
-    public Dictionary<string, List<IGachaItem>> pools = new(StringComparer.Ordinal);
+    private readonly KeyedRows<string, IReadOnlyList<IGachaItem>> _pools = new(keyCell: 0, noun: "pool");
 
-    public override void OnLoad(string path)
-    {
-        base.OnLoad(path);
-        Initial();
-    }
+    public IReadOnlyDictionary<string, IReadOnlyList<IGachaItem>> pools => _pools;
 
-    public void Initial()
+    protected override void Parse(IReadOnlyList<RowData> rows)
     {
-        pools.Clear();
-        var rows = RequireData().rowList;
+        _pools.Clear(TableName);
         List<IGachaItem>? current = null;
         for (var i = 0; i < rows.Count; i++)
         {
@@ -27,12 +21,12 @@ public class GachaPoolDataReader : DataReader<RowContainerData>
             if (!r.IsEmpty(0))
             {
                 current = new List<IGachaItem>();
-                if (!pools.TryAdd(r.Text(0), current)) throw r.Fail(0, "repeats a pool already in the table");
+                _pools.Add(r, r.Text(0), current);
             }
             if (current is null) throw r.Fail(0, "is empty, but no pool has been opened yet");
-            current.Add(new GachaPoolData { gachaId = r.Text(1), rate = r.Float(2) });
+            current.Add(new GachaPoolData(r.Text(1), r.Float(2)));
         }
     }
 
-    public List<IGachaItem>? GetGachaPool(string poolId) => pools.TryGetValue(poolId, out var v) ? v : null;
+    public IReadOnlyList<IGachaItem>? GetGachaPool(string poolId) => _pools.Find(poolId);
 }

@@ -1,0 +1,280 @@
+using DataLoader.Runtime;
+using DataLoader.Runtime.Level;
+using DataLoader.Runtime.Resource;
+using Quarry.Engine;
+
+namespace Quarry.Game.Foundation.Config;
+
+/// <summary>
+/// Checks that every id one table names exists in the table that owns it: the maps' cells, the levels'
+/// bosses, skills and fight items, the character files' raw-data rows and what those point at (spawn rows,
+/// spawned characters, countdown times), the soldiers' prices, the cards' rarities and the chests the shop
+/// and the event hand out. The loader runs it once every table is in; the content test runs the same check
+/// over the shipped tables. Each problem names the table, the data row and the cell.
+/// </summary>
+public sealed class ContentCheck
+{
+    /// <summary>The character folders under Data: soldiers, bosses and the miner.</summary>
+    public static readonly string[] CharacterFolders = { "Soliders", "Boss", "Miner" };
+
+    private static readonly string[] Rarities = Enum.GetNames<CardRarityType>();
+
+    private readonly DataConfigLoader loader;
+    private readonly IReadOnlyDictionary<string, CharacterData> characters;
+    private readonly List<TableLoadException> problems = new();
+
+    private ContentCheck(DataConfigLoader loader, IReadOnlyDictionary<string, CharacterData> characters)
+    {
+        this.loader = loader;
+        this.characters = characters;
+    }
+
+    /// <summary>Every character file, keyed "Boss/Boss_Golem"; a file that could not be read is a problem.</summary>
+    public static Dictionary<string, CharacterData> LoadCharacters(List<TableLoadException>? problems = null)
+    {
+        var result = new Dictionary<string, CharacterData>(StringComparer.Ordinal);
+        foreach (var folder in CharacterFolders)
+        {
+            foreach (var c in Resources.LoadAll<CharacterData>("Data/" + folder)) result[folder + "/" + c.name] = c;
+            var dir = Path.Combine(Resources.ContentRoot, "Data", folder);
+            if (problems is null || !Directory.Exists(dir)) continue;
+            foreach (var file in Directory.GetFiles(dir, "*.csv"))
+            {
+                var table = folder + "/" + Path.GetFileNameWithoutExtension(file);
+                if (!result.ContainsKey(table) && TableAssetLoaders.FailureOf(table) is { } failure) problems.Add(failure);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The problems of the loaded tables and character files, in table order; empty when all is sound.</summary>
+    public static List<TableLoadException> Run(DataConfigLoader loader, IReadOnlyDictionary<string, CharacterData> characters)
+    {
+        var check = new ContentCheck(loader, characters);
+        check.Maps();
+        check.Levels();
+        check.Characters();
+        check.Soldiers();
+        check.Cards();
+        check.Chests();
+        check.ResourceNames();
+        return check.problems;
+    }
+
+    private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+
+    // A cell named from many places (a raw-data row every level of a soldier uses) is one problem.
+    private void Problem(string table, int row, int cell, string value, string text)
+    {
+        var problem = TableRow.Problem(table, row, cell, value, text);
+        if (seen.Add(problem.Message)) problems.Add(problem);
+    }
+
+    private void Maps()
+    {
+        foreach (var map in loader.MapDataReader.MapList)
+        {
+            var table = "Map/" + map.name;
+            for (var row = 0; row < map.map.Count; row++)
+            {
+                var cells = map.map[row].data;
+                for (var cell = 0; cell < cells.Count; cell++)
+                {
+                    var text = cells[cell];
+                    if (string.IsNullOrEmpty(text) || text == "none") continue;
+                    var (id, level, hasLevel) = MapCell(text);
+                    if (loader.ResourcePrefabTypeReader.GetResourceLevelData(id) is null)
+                    {
+                        Problem(table, row, cell, text, "names a template that is not in Resources_Name");
+                        continue;
+                    }
+                    if (IsMined(id) && !hasLevel) Problem(table, row, cell, text, "is a mined resource without its level (Name_Kind_Level)");
+                    var levels = loader.ObjectLevelReader;
+                    var known = id switch
+                    {
+                        _ when IsMined(id) => Has(() => levels.GetCubeLevelData(level)),
+                        _ when id.StartsWith("Gate_", StringComparison.Ordinal) => Has(() => levels.GetGateLevelData(level)),
+                        _ when id.StartsWith("Mine_", StringComparison.Ordinal) => Has(() => levels.GetMineLevelData(level)),
+                        _ when id.StartsWith("MiniBoss_", StringComparison.Ordinal) => Has(() => levels.GetMiniBossLevelData(level)),
+                        _ when id.StartsWith("BigGate_", StringComparison.Ordinal) || id.StartsWith("MapBoss_", StringComparison.Ordinal) => Has(() => levels.GetBossLevelData(level)),
+                        _ => true,
+                    };
+                    if (!known) Problem(table, row, cell, text, $"has level {level}, which Objects_Definition does not list for it");
+                    if (id.StartsWith("Item_", StringComparison.Ordinal) && loader.GetItemDataReader().GetItemById(id) is null)
+                        Problem(table, row, cell, text, "names a fight item that is not in Item/DataItem");
+                    if (id.StartsWith("Cage_", StringComparison.Ordinal) && loader.GetShopData().data?.GetElementShopData(id) is null)
+                        Problem(table, row, cell, text, "names a soldier that is not in ShopSoliders");
+                }
+            }
+        }
+    }
+
+    private void Levels()
+    {
+        var table = loader.LevelConfigReader.TableName;
+        var row = 0;
+        foreach (var level in loader.LevelConfigReader.configData.Values)
+        {
+            if (!characters.TryGetValue("Boss/" + level.bossId, out var boss))
+                Problem(table, row, 1, level.bossId, "names a boss whose character file in Data/Boss is missing or broken");
+            else if (level.bossLevel < 1 || level.bossLevel > boss.data.Count)
+                Problem(table, row, 2, level.bossLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), $"is not a level of {level.bossId} (1 to {boss.data.Count})");
+            if (!string.IsNullOrEmpty(level.unlockSkillId) && loader.SkillBossConfigReader.GetBossSkillConfig(level.unlockSkillId) is null)
+                Problem(table, row, 5, level.unlockSkillId, "names a boss skill that is not in SKillBoss");
+            foreach (var id in level.configWeapon.Split(','))
+                if (id.Length > 0 && loader.GetItemDataReader().GetItemById(id) is null)
+                    Problem(table, row, 6, level.configWeapon, $"names fight item \"{LogText.Escape(id)}\", which is not in Item/DataItem");
+            row++;
+        }
+    }
+
+    private void Characters()
+    {
+        foreach (var (table, character) in characters)
+            foreach (var ability in character.data.SelectMany(d => d.Abilities))
+            {
+                Raw(table, ability.data.rawParams, 7);
+                foreach (var condition in ability.conditions) Raw(table, condition.rawParams, 3);
+            }
+        RawTargets();
+        SpawnObjects();
+    }
+
+    // Each raw-data row points into the table its second cell names; the row it names must be there.
+    private void RawTargets()
+    {
+        var raw = loader.GetRawData();
+        var rows = raw.data?.data ?? new List<RawData>();
+        for (var row = 0; row < rows.Count; row++)
+        {
+            var r = rows[row];
+            var found = r.keyResourcesData switch
+            {
+                "ConditionTimeData" => (bool?)(loader.GetConditionTimeData().GetDataById(r.idResourcesData) is not null),
+                "SpawnAbilityData" => loader.GetSpawnAbilityData().GetDataByName(r.idResourcesData) is not null,
+                _ => null,
+            };
+            if (found is null) Problem(raw.TableName, row, 1, r.keyResourcesData, "is not a table raw data can point into (ConditionTimeData or SpawnAbilityData)");
+            else if (found == false) Problem(raw.TableName, row, 2, r.idResourcesData, $"is not a row of {r.keyResourcesData}");
+        }
+    }
+
+    private void SpawnObjects()
+    {
+        var spawns = loader.GetSpawnAbilityData();
+        var rows = spawns.data?.data ?? new List<SpawnAbilityData>();
+        for (var row = 0; row < rows.Count; row++)
+            foreach (var id in rows[row].spawnObjects)
+                if (loader.GetSpawnCharacterData().GetDataById(id) is null)
+                    Problem(spawns.TableName, row, 4, id, "names a spawned character that is not in SpawnCharacterData");
+    }
+
+    // The raw-data row a character's ability or condition points at; a missing one is the character file's problem.
+    private RawData? Raw(string table, RawDataParams raw, int cell)
+    {
+        if (raw.id.Length == 0) return null;
+        var found = loader.GetRawData().GetDataById(raw.id);
+        if (found is null) Problem(table, raw.row, cell, raw.id, "names a raw-data row that is not in RawData");
+        return found;
+    }
+
+    private void Soldiers()
+    {
+        var shop = loader.GetShopData();
+        var rows = shop.data?.data;
+        if (rows is null) return;
+        for (var row = 0; row < rows.Count; row++)
+        {
+            var soldier = rows[row];
+            Prices(shop.TableName, row, 5, soldier.itemsUnlock);
+            Prices(shop.TableName, row, 8, soldier.level1);
+            Prices(shop.TableName, row, 9, soldier.level2);
+            if (!Rarities.Contains(soldier.rarity)) Problem(shop.TableName, row, 2, soldier.rarity, "is not a rarity (" + string.Join(", ", Rarities) + ")");
+        }
+    }
+
+    private void Prices(string table, int row, int cell, IReadOnlyList<ItemUnLock> items)
+    {
+        foreach (var item in items)
+            if (!loader.resourceUnlockConfig.ContainsKey(item.id) || loader.GetResourceData(item.id) is null)
+                Problem(table, row, cell, item.id, "is a price in a resource that Resource_Defi and ResourceRate do not both list");
+    }
+
+    private void Cards()
+    {
+        var row = 0;
+        foreach (var card in loader.CardConfigReader.All.Values)
+        {
+            if (!Rarities.Contains(card.rarity)) Problem(loader.CardConfigReader.TableName, row, 1, card.rarity, "is not a rarity (" + string.Join(", ", Rarities) + ")");
+            row++;
+        }
+        var conditions = loader.MineAutoConditionReader;
+        row = 0;
+        foreach (var list in conditions.All.Values)
+        {
+            foreach (var c in list)
+                if (!loader.CardConfigReader.All.ContainsKey(c.id))
+                    Problem(conditions.TableName, row, 2 * (int)Enum.Parse<MineType>(c.id[..c.id.LastIndexOf('_')]), c.rarity, $"asks for card \"{LogText.Escape(c.id)}\", which is not in Cards_Defi");
+            row++;
+        }
+    }
+
+    private void Chests()
+    {
+        var main = loader.ChestGachaReader;
+        var shop = loader.GetDataShopIAP();
+        for (var row = 0; row < shop.All.Count; row++)
+        {
+            var pack = shop.All[row];
+            if (pack.ID.StartsWith("Chest", StringComparison.Ordinal) && !main.All.ContainsKey(pack.ID))
+                Problem(shop.TableName, row, 0, pack.ID, "names a chest that is not in Gacha_Shop");
+        }
+        var ranks = loader.EventLeaderBoardReader.leaderboardList;
+        for (var row = 0; row < ranks.Count; row++)
+            RewardText(loader.EventLeaderBoardReader.TableName, row, 3, ranks[row].rewardType, main);
+        var rewards = loader.EventRewardReader.rewards;
+        for (var row = 0; row < rewards.Count; row++)
+            RewardText(loader.EventRewardReader.TableName, row, 2, rewards[row].rewardType, null);
+    }
+
+    // A reward is a chest (of the main table, or of the live event's own when none is given) or a rarity's card.
+    private void RewardText(string table, int row, int cell, string text, ChestGachaReader? chests)
+    {
+        if (text.Contains("Chest", StringComparison.Ordinal))
+        {
+            if (chests is not null && !chests.All.ContainsKey(text)) Problem(table, row, cell, text, "names a chest that is not in Gacha_Shop");
+        }
+        else if (text.Contains("Card", StringComparison.Ordinal) && !Rarities.Contains(text.Split('_')[0]))
+            Problem(table, row, cell, text, "is a card of no rarity (" + string.Join(", ", Rarities) + ")");
+    }
+
+    private void ResourceNames()
+    {
+        var names = loader.ResourcePrefabTypeReader;
+        var row = 0;
+        foreach (var t in names.All.Values)
+        {
+            if (t.prefabName.EndsWith("_Cube", StringComparison.Ordinal) && (loader.GetResourceData(t.type) is null || !loader.resourceUnlockConfig.ContainsKey(t.type)))
+                Problem(names.TableName, row, 1, t.type, "is the resource of a mined block, but Resource_Defi and ResourceRate do not both list it");
+            row++;
+        }
+    }
+
+    private static bool Has(Action lookup)
+    {
+        try { lookup(); return true; }
+        catch (KeyNotFoundException) { return false; }
+    }
+
+    /// <summary>A mined resource: a block, a tree or a zombie, which carries its level in the map cell.</summary>
+    public static bool IsMined(string id) => id.Contains("Cube") || id.Contains("Wood") || id.Contains("Zombie");
+
+    /// <summary>A map cell as the map builder reads it: template id, level, and whether the text carried a level.</summary>
+    public static (string id, int level, bool hasLevel) MapCell(string text)
+    {
+        var parts = text.Split('_');
+        if (parts.Length == 3 && int.TryParse(parts[2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var level))
+            return (parts[0] + "_" + parts[1], level, true);
+        return (text, 1, false);
+    }
+}
