@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Content;
 using Quarry.Platform.Raylib;
 using Raylib_cs;
 using NMatrix = System.Numerics.Matrix4x4;

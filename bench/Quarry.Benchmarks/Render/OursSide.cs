@@ -1,4 +1,5 @@
 using Quarry.Engine;
+using Quarry.Game.Content;
 
 namespace Quarry.Benchmarks.Render;
 
@@ -28,7 +29,7 @@ public static class OursSide
         }
 
         if (s.images.Count == 0 && s.labels.Count == 0) return cam;
-        UiSprites.Register();
+        GameContent.RegisterSprites();
         var canvas = SceneUi.Canvas("HUD", 0);
         foreach (var im in s.images)
         {
