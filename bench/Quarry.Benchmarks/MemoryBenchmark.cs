@@ -12,7 +12,8 @@ namespace Quarry.Benchmarks;
 /// end of the first minute to the end, the growth over the last minutes, and a breakdown of the resident
 /// memory: managed heap (committed), textures (sprite atlas and glyph atlases, which software GL keeps in
 /// the process), audio (synthesized samples and their copies on the device), and the native rest.
-/// Needs a display (run under xvfb-run). Options: "memory [seconds] [--seed N] [--csv FILE]".
+/// Needs a display (run under xvfb-run). Options: "memory [seconds] [--seed N] [--csv FILE]" (the file
+/// gets one line a second: seconds, resident bytes, managed heap bytes).
 /// Targets: a peak under 150 MB over 60 s; under 5 MB of growth from minute 1 to minute 10.
 /// </summary>
 public static class MemoryBenchmark
@@ -46,6 +47,7 @@ public static class MemoryBenchmark
         stages.Add(("game booted, before its first frame", Rss()));
 
         var samples = new List<(double t, long rss)>();
+        var heap = new List<long>();
         var clock = Stopwatch.StartNew();
         var nextSample = 1.0;
         var nextGesture = 1.0;
@@ -59,6 +61,7 @@ public static class MemoryBenchmark
             {
                 if (samples.Count == 4) stages.Add(("after 5 s of play", Rss()));
                 samples.Add((now, Rss()));
+                heap.Add(GC.GetTotalMemory(false));
                 nextSample += 1.0;
             }
             if (dragging)
@@ -124,7 +127,8 @@ public static class MemoryBenchmark
         Console.WriteLine("  largest resident mappings:");
         foreach (var (name, bytes) in Mappings().Take(8)) Console.WriteLine($"    {Mb(bytes),9}  {name}");
         if (csv is not null)
-            File.WriteAllLines(csv, samples.Select(x => x.t.ToString("0.0", CultureInfo.InvariantCulture) + "," + x.rss.ToString(CultureInfo.InvariantCulture)));
+            File.WriteAllLines(csv, samples.Select((x, i) => x.t.ToString("0.0", CultureInfo.InvariantCulture) + "," + x.rss.ToString(CultureInfo.InvariantCulture)
+                + "," + heap[i].ToString(CultureInfo.InvariantCulture)));
 
         store.Dispose();
         try { Directory.Delete(profile, true); } catch (IOException) { }

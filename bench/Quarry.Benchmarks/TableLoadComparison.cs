@@ -28,7 +28,8 @@ public static class TableLoadComparison
         Console.WriteLine($"Table load: ours opens {opened.Count} times {files.Length} files; the raw read reads each once. {rounds} rounds of {perRound} loads a side.");
 
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 3) { LoadOurs(); RawRead(files); }
+        // Ten seconds: each reader runs once a load, so the JIT takes long to reach its last tier.
+        while (warm.Elapsed.TotalSeconds < 10) { LoadOurs(); RawRead(files); }
 
         var ratios = new List<double>();
         var ours = new List<double>();
@@ -50,8 +51,10 @@ public static class TableLoadComparison
         return 0;
     }
 
+    // A start-up load: the resource cache emptied first, so every table is read from its file as at start.
     private static void LoadOurs()
     {
+        Resources.UnloadUnusedAssets();
         var loader = new DataConfigLoader();
         loader.Initiation("");
         if (!loader.IsLoaded) throw new InvalidOperationException(loader.LoadFailure?.Message ?? "tables did not load");
