@@ -12,8 +12,8 @@ namespace Quarry.Benchmarks;
 /// end of the first minute to the end, the growth over the last minutes, and a breakdown of the resident
 /// memory: managed heap (committed), textures (sprite atlas and glyph atlases, which software GL keeps in
 /// the process), audio (synthesized samples and their copies on the device), and the native rest.
-/// Needs a display (run under xvfb-run). Options: "memory [seconds] [--seed N] [--csv FILE]" (the file
-/// gets one line a second: seconds, resident bytes, managed heap bytes).
+/// Needs a display (run under xvfb-run). Options: "memory [seconds] [--seed N] [--idle] [--csv FILE]" (--idle: no input) (the file
+/// gets one line a second: seconds, resident bytes, bytes the managed heap had committed at its last collection).
 /// Targets: a peak under 150 MB over 60 s; under 5 MB of growth from minute 1 to minute 10.
 /// </summary>
 public static class MemoryBenchmark
@@ -25,6 +25,7 @@ public static class MemoryBenchmark
         var seed = seedAt >= 0 && seedAt + 1 < args.Length ? int.Parse(args[seedAt + 1], CultureInfo.InvariantCulture) : 1;
         var csvAt = Array.IndexOf(args, "--csv");
         var csv = csvAt >= 0 && csvAt + 1 < args.Length ? args[csvAt + 1] : null;
+        var idle = Array.IndexOf(args, "--idle") >= 0;
 
         var stages = new List<(string stage, long rss)> { ("runtime started", Rss()) };
         var profile = Path.Combine(Path.GetTempPath(), "quarry-memory-" + Guid.NewGuid().ToString("N"));
@@ -61,7 +62,7 @@ public static class MemoryBenchmark
             {
                 if (samples.Count == 4) stages.Add(("after 5 s of play", Rss()));
                 samples.Add((now, Rss()));
-                heap.Add(GC.GetTotalMemory(false));
+                heap.Add(GC.GetGCMemoryInfo().TotalCommittedBytes);
                 nextSample += 1.0;
             }
             if (dragging)
@@ -71,7 +72,7 @@ public static class MemoryBenchmark
                 if (now >= gestureEnd) dragging = false;
                 return;
             }
-            if (now < nextGesture) return;
+            if (idle || now < nextGesture) return;
             from = new Vector2((float)(input.NextDouble() * Screen.width), (float)(input.NextDouble() * Screen.height));
             switch (input.Next(10))
             {
@@ -107,7 +108,7 @@ public static class MemoryBenchmark
         var native = rss - managed - textures - device;
 
         Console.WriteLine($"Memory of the game over {seconds} s of random input (540x960 window, seed {seed}):");
-        Console.WriteLine($"  peak resident {Mb(peak)}, resident at the end {Mb(rss)}");
+        Console.WriteLine($"  peak resident {Mb(peak)}, resident at the end {Mb(rss)}; managed allocation {GC.GetTotalAllocatedBytes() / (double)seconds / 1024:0.0} KB a second, {GC.CollectionCount(0)} collections");
         foreach (var m in new[] { 60, 120, 300, 600 })
             if (At(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {Mb(r)}");
         if (At(samples, 60) is { } first && samples.Count > 0)
