@@ -26,13 +26,22 @@ public static class GameContent
         RegisterSprites();
         RegisterPopups();
         RegisterEffects();
+        RegisterMapResources();
+        RegisterMiners();
+        RegisterWorld();
+        RegisterFight();
         UiContent.Install(); // the interface showcase, with --debug-keys only
     }
 
     public static void RegisterScenes()
     {
         SceneManager.RegisterScene(Model.SCENE_LOADING, LoadingSceneBuilder.Build);
-        SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, PrototypeSceneBuilder.Build);
+        // The fight's part of the game scene is laid in once the mining world stands.
+        SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, scene =>
+        {
+            PrototypeSceneBuilder.Build(scene);
+            FightSceneBuilder.Build(scene);
+        });
     }
 
     /// <summary>
@@ -100,6 +109,99 @@ public static class GameContent
         Template(VfxContent.FlyGem, () => VfxContent.FlyingIcon("Gem", UiSprites.Gem));
         Template(VfxContent.FlyHammer, () => VfxContent.FlyingIcon("Hammer", UiSprites.Hammer));
         Template(VfxContent.FlyCoin, VfxContent.FlyingCoin);
+    }
+
+    /// <summary>
+    /// The map's resources: the grid target cell that stacks them, the cubes of every kind, the zombies, the
+    /// TNT (random and laid in the map), the claimables, the item crates and soldier cages, the pickups, the
+    /// player's pickaxes and the checkpoint reward popups.
+    /// </summary>
+    public static void RegisterMapResources()
+    {
+        Template(GridCellTemplate.Path, GridCellTemplate.Build);
+        Template(CubeTemplates.Folder + "Stone_Cube", () => CubeTemplates.Build("Stone"));
+        Template(CubeTemplates.Folder + "Wood_Cube", () => CubeTemplates.Build("Wood"));
+        Template(CubeTemplates.Folder + "Gold_Cube", () => CubeTemplates.Build("Gold"));
+        Template(CubeTemplates.Folder + "Amethyst_Cube", () => CubeTemplates.Build("Amethyst"));
+        Template(CubeTemplates.Folder + "Diamond_Cube", () => CubeTemplates.Build("Diamond"));
+        Template(CubeTemplates.Folder + "Opal_Cube", () => CubeTemplates.Build("Opal"));
+        Template(CubeTemplates.Folder + "Jade_Cube", () => CubeTemplates.Build("Jade"));
+        Template(CubeTemplates.Folder + "Onyx_Cube", () => CubeTemplates.Build("Onyx"));
+        Template(CubeTemplates.Folder + "Ruby_Cube", () => CubeTemplates.Build("Ruby"));
+        Template(CubeTemplates.Folder + "Zombie_Gem", () => ZombieTemplates.Build("Gem"));
+        Template(CubeTemplates.Folder + "Zombie_Chest", () => ZombieTemplates.Build("Chest"));
+        Template(CubeTemplates.Folder + "Zombie_Pickaxe", () => ZombieTemplates.Build("Pickaxe"));
+        Template(CubeTemplates.Folder + "Zombie_Sword", () => ZombieTemplates.Build("Sword"));
+        Template(CubeTemplates.Folder + "Zombie_Crown", () => ZombieTemplates.Build("Crown"));
+        Template(BombTemplates.RandomTnt, () => BombTemplates.Build("Item_W_TNT"));
+        Template(BombTemplates.MapBomb, () => BombTemplates.Build("Bomb"));
+        Template(GateTemplates.Folder + "Gate_1", GateTemplates.Gate);
+        Template(GateTemplates.Folder + "BigGate_1", GateTemplates.BigGate);
+        Template(GateTemplates.Folder + "MapBoss_1", GateTemplates.MapBoss);
+        Template(GateTemplates.Folder + "Mine_1", GateTemplates.Mine);
+        Template(GateTemplates.Folder + "Item_W_TNT", () => CrateTemplates.Crate("TNT"));
+        Template(GateTemplates.Folder + "Item_W_100T", () => CrateTemplates.Crate("100T"));
+        Template(GateTemplates.Folder + "Item_W_Gun", () => CrateTemplates.Crate("Gun"));
+        Template(GateTemplates.Folder + "Item_W_Laser", () => CrateTemplates.Crate("Laser"));
+        Template(GateTemplates.Folder + "Item_W_Meteorite", () => CrateTemplates.Crate("Meteorite"));
+        Template(GateTemplates.Folder + "Cage_Ninja", () => CrateTemplates.Cage("Ninja"));
+        Template(GateTemplates.Folder + "Cage_Knight", () => CrateTemplates.Cage("Knight"));
+        Template(GateTemplates.Folder + "Cage_Archer", () => CrateTemplates.Cage("Archer"));
+        Template(GateTemplates.Folder + "Cage_Gunner", () => CrateTemplates.Cage("Gunner"));
+        Template(GateTemplates.Folder + "Cage_Boomer", () => CrateTemplates.Cage("Boomer"));
+        Template(GateTemplates.Folder + "Cage_Bazooka", () => CrateTemplates.Cage("Bazooka"));
+        Template(PickupTemplates.Folder + "Cash", () => PickupTemplates.Build("Cash"));
+        Template(PickupTemplates.Folder + "Gem", () => PickupTemplates.Build("Gem"));
+        Template(PickupTemplates.Folder + "Pickaxe", () => PickupTemplates.Build("Pickaxe"));
+        Template(PickupTemplates.Folder + "Chest", () => PickupTemplates.Build("Chest"));
+        Template(PickupTemplates.Folder + "Sword", () => PickupTemplates.Build("Sword"));
+        Template(PickupTemplates.Folder + "Crown", () => PickupTemplates.Build("Crown"));
+        Template(PickaxeTemplates.Folder + "Level_1", () => PickaxeTemplates.Build(1));
+        Template(PickaxeTemplates.Folder + "Level_2", () => PickaxeTemplates.Build(2));
+        Template(PickaxeTemplates.Folder + "Level_3", () => PickaxeTemplates.Build(3));
+        Template(PickaxeTemplates.Folder + "Level_4", () => PickaxeTemplates.Build(4));
+        Template(PickaxeTemplates.Folder + "Level_5", () => PickaxeTemplates.Build(5));
+        Template(PickaxeTemplates.Folder + "Level_6", () => PickaxeTemplates.Build(6));
+        Template(PickaxeTemplates.Folder + "Level_7", () => PickaxeTemplates.Build(7));
+        Template(PickaxeTemplates.Folder + "Level_8", () => PickaxeTemplates.Build(8));
+        Popup(nameof(FrontierRewardPopup), RewardPopupTemplates.Frontier);
+        Popup(nameof(PreviewRewardPopup), RewardPopupTemplates.Preview);
+    }
+
+    /// <summary>
+    /// The miner, its pick, the two mystery boxes and the dynamite behind their paths; the miners' looks behind
+    /// "Miner/Skin_N" and "Miner/PickaxeSkin_N".
+    /// </summary>
+    public static void RegisterMiners()
+    {
+        Template(MinerTemplate.Path, MinerTemplate.Build);
+        Template(MinerTemplate.PickaxePath, MinerTemplate.BuildPickaxe);
+        Template(MysteryBoxTemplate.Path, MysteryBoxTemplate.Build);
+        Template(MysteryBoxTemplate.BonusPath, MysteryBoxTemplate.BuildBonus);
+        Template(DynamiteTemplate.Path, DynamiteTemplate.Build);
+        // A new world starts without libraries; one that already answers for the skins keeps its own.
+        if (Resources.Load<Quarry.Game.World.Miner.Decorator.CharacterSkin>(MinerLooks.SkinPrefix + 1) is null)
+            Resources.RegisterLibrary(MinerLooks.Lookup);
+        // The miners' abilities are found by name in their data; looking the class up now, at boot, keeps the
+        // search over every loaded type out of the frame in which the first miner of a level appears.
+        Quarry.Game.Foundation.Abilities.ComponentTypes.Find<Quarry.Game.Foundation.Abilities.Ability>("Break");
+    }
+
+    /// <summary>The movement grid, the map's ground, the scenery and the main house's look.</summary>
+    public static void RegisterWorld() => WorldContent.Register();
+
+    /// <summary>
+    /// The fight: the bosses and their helpers behind "Prefabs/Boss/...", the bullets behind "Bullet/...", the
+    /// item shooters behind "Prefabs/ItemInGame/...", the item buttons behind "Option/...", the fight's popups,
+    /// the boss faces behind "UI/Boss UI/..." and the item icons behind "UI/Item/...".
+    /// </summary>
+    public static void RegisterFight()
+    {
+        BossTemplate.Register();
+        BulletContent.Register();
+        FightPopupTemplates.Register();
+        OptionTemplates.Register();
+        CollectContent.Register();
     }
 
     private static void Sprite(string path, Func<SpriteDescription> look) => SpriteLibrary.Register(path, look());

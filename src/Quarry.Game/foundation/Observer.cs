@@ -35,6 +35,12 @@ public sealed class Observer
             foreach (var (place, callback) in pass)
             {
                 if (!set.IsAt(place, callback)) continue;
+                // An object that is gone without unsubscribing (its whole world dropped at once) hears no more.
+                if (callback.Target is EngineObject { IsDestroyed: true })
+                {
+                    set.Remove(callback);
+                    continue;
+                }
                 try { callback(Data); }
                 catch (Exception e) { Debug.LogError("Observer failed to notify: " + e); }
             }

@@ -118,4 +118,28 @@ public class ObserverTests : IDisposable
     {
         Assert.Same(Singleton<Observer>.Instance, Singleton<Observer>.Instance);
     }
+
+    private sealed class Hearing : Behaviour
+    {
+        public int heard;
+        public void On(object? data) => heard++;
+    }
+
+    // Guards a world dropped whole (its objects gone without their clean-up): its subscribers must not hear
+    // the next world's topics, and they leave the topic for good.
+    [Fact]
+    public void AGoneObjectNoLongerHearsItsTopic()
+    {
+        using var driver = new TestDriver();
+        var gone = new GameObject("Gone").AddComponent<Hearing>();
+        var live = new GameObject("Live").AddComponent<Hearing>();
+        bus.AddObserver("T", gone.On);
+        bus.AddObserver("T", live.On);
+        EngineObject.DestroyImmediate(gone.gameObject);
+        bus.Notify("T");
+        bus.Notify("T");
+        Assert.Equal(0, gone.heard);
+        Assert.Equal(2, live.heard);
+        Assert.Equal(1, bus.dictObserver["T"].Count);
+    }
 }

@@ -82,6 +82,34 @@ public class AdsTests : FoundationFixture
         Assert.Equal(0, rewards);
     }
 
+    [Theory]
+    // how the request goes, then whether the reward and whether the "no reward" result are told
+    [InlineData("watched", 1, 0)]
+    [InlineData("closed early", 0, 1)]
+    [InlineData("nothing loaded", 0, 1)]
+    [InlineData("replaced", 0, 1)]
+    public void EveryRequestIsAnsweredOnceByTheRewardOrByNoReward(string road, int rewards, int noRewards)
+    {
+        // Guards against a caller waiting for ever (a paused countdown, a spent claim) on an ad that never pays.
+        var (got, none) = (0, 0);
+        if (road == "nothing loaded")
+        {
+            provider.NoFill = true;
+            ads.OnShowRewardAds(() => { }, null, "");
+            provider.Current!.Close();
+            RunFor(1f);
+        }
+        ads.OnShowRewardAds(() => got++, () => none++, "ads_reward_more_time");
+        switch (road)
+        {
+            case "watched": RunFor(3.5f); provider.Current?.Close(); break;
+            case "closed early": RunFor(1f); provider.Current!.Close(); break;
+            case "replaced": ads.OnShowRewardAds(() => { }, null, ""); break;
+        }
+        RunFor(4f);
+        Assert.Equal((rewards, noRewards), (got, none));
+    }
+
     [Fact]
     public void FailedLoadsBackOffUpToSixtyFourSecondsAndASuccessResets()
     {

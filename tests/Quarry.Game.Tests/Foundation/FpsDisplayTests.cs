@@ -47,7 +47,7 @@ public class FpsDisplayTests : IDisposable
         Assert.False(text.raycastTarget);
 
         var mine = ScreenRect((RectTransform)text.transform);
-        var hud = EngineObject.FindObjectsOfType<HudCounter>().Select(c => (RectTransform)c.transform).ToList();
+        var hud = EngineObject.FindObjectsOfType<Quarry.Game.Progression.CurrencyPresenter>().Select(c => (RectTransform)c.transform).ToList();
         hud.Add((RectTransform)SceneSingleton<GamePlayPresenter>.Instance!.txtInfoMinerActive!.transform.parent!);
         Assert.NotEmpty(hud);
         foreach (var rt in hud)

@@ -16,6 +16,7 @@ public class ShippedSoundTests : FoundationFixture
         "UI Interface/Countdown boss battle-collect_item_hurry_out_of_time_01",
         "UI Interface/Increase_Money_reward_after_Boss", "UI Interface/Lose Boss", "UI Interface/MergeSolider",
         "UI Interface/Phat hien Boss-battle_viking_horn_call_far_03", "MusicBG", "New Music BG/BossBattlemusic",
+        "Hit_01_Dig",
     };
 
     [Theory]

@@ -86,8 +86,8 @@ public class SavingUnavailableTests : IDisposable
         driver.Boot(Model.SCENE_LOADING);
         Assert.True(driver.RunUntil(() => CurtainOpen, 5f));
 
-        var money = EngineObject.FindObjectsOfType<HudCounter>().Single(c => c.kind == HudCounter.Kind.Money);
-        Assert.Equal(CalcUtils.FormatNumber(990d), money.valueText!.text);
+        var money = EngineObject.FindObjectOfType<Quarry.Game.Progression.MoneyPresenter>()!;
+        Assert.Equal(CalcUtils.FormatNumber(990d), money.txtCurrency!.text);
         Assert.Equal(1, ToastsOverTheNext(3f));
         Assert.Null(store.MovedAsidePath);
         Assert.Contains(storeLog.Errors, e => e.Contains("cannot be written") && e.Contains("locked"));

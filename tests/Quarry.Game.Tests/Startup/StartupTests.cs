@@ -29,6 +29,9 @@ public class StartupTests : IDisposable
     [Fact]
     public void CurtainClosesForOneSecondThenTheSceneActivatesAndTheCurtainOpensOverOneMore()
     {
+        // The real game scene's map opens the curtain faster once it is built; this is the loading screen's
+        // own timing, over a game scene with nothing in it.
+        SceneManager.RegisterScene(Model.SCENE_PROTOTYPE, _ => new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>());
         driver.Boot(Model.SCENE_LOADING);
         driver.RunFor(0.5f);
         Assert.Equal(Model.SCENE_LOADING, Active);

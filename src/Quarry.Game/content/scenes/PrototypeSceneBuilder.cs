@@ -1,12 +1,19 @@
 using Quarry.Engine;
+using Quarry.Game.Content;
 
 namespace Quarry.Game.Content;
 
-/// <summary>The game scene: camera, light, ground and the in-level interface.</summary>
+/// <summary>The game scene: camera, light, the in-level interface and the mining world.</summary>
 public static class PrototypeSceneBuilder
 {
     public static readonly Color SkyColor = new(0.53f, 0.74f, 0.9f, 1f);
-    public static readonly Color GroundColor = new(0.45f, 0.36f, 0.25f, 1f);
+
+    /// <summary>
+    /// The camera rests behind the main house, high up, looking down the map (toward -z) so the first rows
+    /// fill the lower half of the screen and the map runs away up the screen.
+    /// </summary>
+    public static readonly Vector3 CameraRest = new(2.5f, 17f, 7f);
+    public static readonly Vector3 CameraEuler = new(58f, 180f, 0f);
 
     public static void Build(Scene scene)
     {
@@ -14,23 +21,21 @@ public static class PrototypeSceneBuilder
         var cam = camGo.AddComponent<Camera>();
         cam.backgroundColor = SkyColor;
         cam.fieldOfView = 50f;
-        camGo.transform.position = new Vector3(2.5f, 11f, -6f);
-        camGo.transform.rotation = Quaternion.Euler(55f, 0f, 0f);
-        Quarry.Game.Content.CameraRig.Install(camGo);
+        camGo.transform.position = CameraRest;
+        camGo.transform.rotation = Quaternion.Euler(CameraEuler.x, CameraEuler.y, CameraEuler.z);
+        CameraRig.Install(camGo);
 
         var lightGo = new GameObject("Directional Light");
         var light = lightGo.AddComponent<Light>();
         light.type = LightType.Directional;
-        lightGo.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        lightGo.transform.rotation = Quaternion.Euler(50f, 150f, 0f);
 
-        var ground = GameObject.CreatePrimitive(PrimitiveType.Plane);
-        ground.name = "Ground";
-        ground.transform.position = new Vector3(2.5f, 0f, 20f);
-        ground.transform.localScale = new Vector3(4f, 1f, 8f);
-        if (ground.GetComponent<ShapeRenderer>() is { } sr) sr.color = GroundColor;
+        Quarry.Game.Content.MinerWorldBuilder.Build();
 
         var hud = SceneUi.Canvas("HUD", 0);
         hud.gameObject.AddComponent<GraphicRaycaster>();
-        HudBuilder.Build(hud.transform);
+        var presenter = HudBuilder.Build(hud.transform);
+        Quarry.Game.Content.MapResourceContent.InstallScene(camGo);
+        WorldSceneBuilder.Build(presenter.transform);
     }
 }

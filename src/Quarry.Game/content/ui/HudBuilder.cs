@@ -1,5 +1,6 @@
 using Quarry.Engine;
 using Quarry.Game.Presentation;
+using Quarry.Game.Progression;
 using UI.Presenter.GamePlay;
 
 namespace Quarry.Game.Content;
@@ -22,9 +23,9 @@ public static class HudBuilder
         root.gameObject.SetActive(false);
 
         var top = SceneUi.Stretch("TopBar", root);
-        Counter(top, "Money", UiSprites.Money, HudCounter.Kind.Money, 170f);
-        Counter(top, "Gem", UiSprites.Gem, HudCounter.Kind.Gem, 470f);
-        Counter(top, "Hammer", UiSprites.Hammer, HudCounter.Kind.Hammer, 770f);
+        Counter(top, "Money", UiSprites.Money, CurrencyKind.Money, 170f);
+        Counter(top, "Gem", UiSprites.Gem, CurrencyKind.Diamond, 470f);
+        Counter(top, "Hammer", UiSprites.Hammer, CurrencyKind.Hammer, 770f);
         var setting = UiKit.IconButton("Setting", top, new Vector2(130f, 130f), UiSprites.Settings);
         UiKit.Place((RectTransform)setting.transform, new Vector2(1f, 1f), new Vector2(-90f, -80f));
 
@@ -71,6 +72,7 @@ public static class HudBuilder
         var minerControls = SceneUi.Rect("MinerControls", root, new Vector2(1080f, 360f), new Vector2(0.5f, 0f));
         minerControls.anchoredPosition = new Vector2(0f, 180f);
         hud.minerUIAnimations.Add(Slide(minerControls.gameObject, new Vector2(0f, 180f), new Vector2(0f, -400f)));
+        Quarry.Game.Content.BuyMinerButtonBuilder.Build(minerControls);
         var bossControls = SceneUi.Rect("BossFightControls", root, new Vector2(1080f, 300f), new Vector2(0.5f, 1f));
         bossControls.anchoredPosition = new Vector2(0f, 400f);
         hud.bossFighterUIAnimations.Add(Slide(bossControls.gameObject, new Vector2(0f, 400f), new Vector2(0f, -480f)));
@@ -87,7 +89,13 @@ public static class HudBuilder
         return hud;
     }
 
-    private static void Counter(Transform parent, string name, string icon, HudCounter.Kind kind, float x)
+    private enum CurrencyKind { Money, Diamond, Hammer }
+
+    /// <summary>
+    /// One currency counter: the pill with the icon and the amount, raised a little while the amount changes,
+    /// with the icons of a grant flying into it.
+    /// </summary>
+    private static void Counter(Transform parent, string name, string icon, CurrencyKind kind, float x)
     {
         var pill = UiKit.Sliced(name, parent, new Vector2(270f, 96f), UiSprites.Pill);
         pill.raycastTarget = false;
@@ -96,9 +104,21 @@ public static class HudBuilder
         ((RectTransform)img.transform).anchoredPosition = new Vector2(-110f, 2f);
         var value = UiKit.Label("Value", pill.transform, new Vector2(170f, 80f), "0", 50, Color.white);
         ((RectTransform)value.transform).anchoredPosition = new Vector2(30f, 0f);
-        var counter = pill.gameObject.AddComponent<HudCounter>();
-        counter.kind = kind;
-        counter.valueText = value;
+        var raise = pill.gameObject.AddComponent<TweenAnimation>();
+        raise.tweens.Add(new TweenDescription
+        {
+            type = TweenAnimationType.Scale, useFrom = true, fromValue = Vector3.one, endValue = Vector3.one * 1.12f,
+            duration = 0.15f, ease = Ease.OutBack,
+        });
+        CurrencyPresenter counter = kind switch
+        {
+            CurrencyKind.Money => pill.gameObject.AddComponent<MoneyPresenter>(),
+            CurrencyKind.Diamond => pill.gameObject.AddComponent<DiamondPresenter>(),
+            _ => pill.gameObject.AddComponent<HammerPresenter>(),
+        };
+        counter.txtCurrency = value;
+        counter.effectImage = img;
+        counter.numberEffect = 5;
     }
 
     private static GameObject MenuLook(RectTransform slot, string name, string sprite, (string name, string icon) menu, bool locked, out UIButton? button)

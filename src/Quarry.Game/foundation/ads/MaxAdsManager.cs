@@ -46,27 +46,46 @@ public class MaxAdsManager : Behaviour
     private void OnSdkInitialized()
     {
         Debug.Log("Ads SDK is initialized");
-        rewardAds = new RewardAds(GameServices.RewardedAds, idReward, OnReceivedReward, onDismissedReward, Schedule);
+        rewardAds = new RewardAds(GameServices.RewardedAds, idReward, OnReceivedReward, EndWithoutReward, Schedule)
+        {
+            rewardedFailedCallBack = EndWithoutReward,
+        };
         bannerAds = new BannerAds(idBanner);
         interstitialAds = new InterstitialAds(idIntertial);
         rewardAds.Init();
     }
 
     /// <summary>
-    /// Asks for a rewarded ad. The reward runs only when the ad grants it; a later request replaces this one's
-    /// callbacks. Not ready: "ads is not ready" is logged and nothing else happens.
+    /// Asks for a rewarded ad. Exactly one of the two callbacks answers the request: the reward when the ad
+    /// grants it, or <paramref name="onDismissedReward"/>, the "no reward" result, when it ends without one
+    /// (no ad ready, the ad failed to show, or it was closed before its reward). A later request ends an
+    /// unanswered one without a reward first; while that one's ad is still on screen, the new request is
+    /// answered by it.
     /// </summary>
     public void OnShowRewardAds(Action? rewardCallBack, Action? onDismissedReward, string placement)
     {
+        var adOnScreen = isOpenAdsReward && rewardAds is not null;
+        EndWithoutReward();
         isOpenAdsReward = true;
         onReceivedReward = rewardCallBack;
         this.onDismissedReward = onDismissedReward;
         if (rewardAds is null)
         {
             Debug.Log("ads is not ready");
+            EndWithoutReward();
             return;
         }
-        rewardAds.ShowRewardedAd(placement ?? string.Empty);
+        if (!rewardAds.ShowRewardedAd(placement ?? string.Empty) && !adOnScreen) EndWithoutReward();
+    }
+
+    /// <summary>The open request, if any, ends without a reward: its "no reward" result is told once.</summary>
+    private void EndWithoutReward()
+    {
+        var noReward = onDismissedReward;
+        onDismissedReward = null;
+        onReceivedReward = null;
+        isOpenAdsReward = false;
+        noReward?.Invoke();
     }
 
     public void OnShowBanner() => bannerAds?.OnShow();
@@ -77,6 +96,8 @@ public class MaxAdsManager : Behaviour
     {
         var reward = onReceivedReward;
         onReceivedReward = null;
+        onDismissedReward = null;
+        isOpenAdsReward = false;
         reward?.Invoke();
     }
 

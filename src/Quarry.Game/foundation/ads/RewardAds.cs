@@ -12,6 +12,8 @@ public class RewardAds
     public int rewardedRetryAttempt;
     public Action? rewardedCallBack;
     public Action? rewardedDismissedCallBack;
+    /// <summary>Called when an ad that was asked for could not be shown.</summary>
+    public Action? rewardedFailedCallBack;
 
     private readonly IRewardedAdProvider provider;
     private readonly Action<float, Action> schedule;
@@ -59,6 +61,7 @@ public class RewardAds
     public virtual void OnFailedToDisplayEvent(AdErrorCode code)
     {
         Debug.Log("Rewarded ad failed to display with error code: " + code);
+        rewardedFailedCallBack?.Invoke();
         OnLoadedAd();
     }
 
@@ -83,9 +86,15 @@ public class RewardAds
 
     public virtual void OnLoadedAd() => provider.LoadRewardedAd(rewardedAdUnitId);
 
-    public void ShowRewardedAd(string placement)
+    /// <summary>Shows the loaded ad; false (and "ads is not ready" logged) when none is loaded.</summary>
+    public bool ShowRewardedAd(string placement)
     {
-        if (provider.IsRewardedAdReady(rewardedAdUnitId)) provider.ShowRewardedAd(rewardedAdUnitId, placement);
-        else Debug.Log("ads is not ready");
+        if (provider.IsRewardedAdReady(rewardedAdUnitId))
+        {
+            provider.ShowRewardedAd(rewardedAdUnitId, placement);
+            return true;
+        }
+        Debug.Log("ads is not ready");
+        return false;
     }
 }

@@ -16,11 +16,17 @@ public class MapStateData
     /// <summary>Ticks of the local clock when the last free miner was given.</summary>
     public long freeMinerLastTime = GameClock.Now.Ticks;
     public int frontierOccupied;
+    /// <summary>
+    /// The level this map belongs to (0 when not yet known). A map saved for another level is stale: the game
+    /// was closed between a level's end and the reset that follows it.
+    /// </summary>
+    public int level;
 
     /// <summary>Back to a fresh map, in memory only.</summary>
     public void Reset()
     {
         frontierOccupied = 0;
+        level = 0;
         levelOfBase = 1;
         levelOfMiner = 0;
         mineSaveDatas.Clear();

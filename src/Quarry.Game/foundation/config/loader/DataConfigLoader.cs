@@ -43,6 +43,9 @@ public class DataConfigLoader : Behaviour
     /// <summary>The maps of each group, in load order.</summary>
     public IReadOnlyDictionary<int, IReadOnlyList<MapData>> mapConfigDict => _mapConfigDict;
 
+    /// <summary>Puts a map group of one's own in place of the loaded one (a level built from a map of its own).</summary>
+    public void SetMapGroup(int group, IReadOnlyList<MapData> maps) => _mapConfigDict[group] = maps;
+
     // ---- readers, in creation order ----
     private MapDataReader mapDataReader = null!;
     private ResourceDataReader resourceDataReader = null!;
@@ -470,6 +473,14 @@ public class DataConfigLoader : Behaviour
     }
 
     public int GetAmountItemType(string type) => _itemCollect.TryGetValue(type, out var n) ? n : 0;
+
+    /// <summary>One collected use of the item is spent in a fight; the last one takes the item out of the offer.</summary>
+    public void UseItem(string type)
+    {
+        if (!_itemCollect.TryGetValue(type, out var n)) return;
+        if (n <= 1) _itemCollect.Remove(type);
+        else _itemCollect[type] = n - 1;
+    }
 
     public void ClearDataItem() => _itemCollect.Clear();
 

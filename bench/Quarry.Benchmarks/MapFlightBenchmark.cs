@@ -1,0 +1,75 @@
+using Quarry.Game.World;
+using System.Diagnostics;
+using Const;
+using DataLoader.Runtime.Level;
+using DataLoader.Runtime.TarvelloLocalData;
+using Quarry.Engine;
+using Quarry.Game;
+using Quarry.Game.Foundation;
+
+namespace Quarry.Benchmarks;
+
+/// <summary>
+/// "mapflight [rounds]": the frames a player sits through while a level-10 map is built and flies in,
+/// headless. Each round starts the game from the loading screen on a profile saved at level 10 and times
+/// every frame from the game scene's activation until the map reports it has landed; the first round warms
+/// the code up and is not counted. Single frames are reported (worst, 99th percentile, median), since one
+/// long frame is what a player notices.
+/// </summary>
+public static class MapFlightBenchmark
+{
+    public static int Run(string[] args)
+    {
+        var rounds = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 10;
+        var frames = new List<double>();
+        var buildFrames = new List<double>();
+        for (var round = 0; round <= rounds; round++)
+        {
+            // The round before left a whole world of garbage behind, which a player's single start never has.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var (all, build) = OneRound();
+            if (round == 0) continue;
+            frames.AddRange(all);
+            buildFrames.Add(build);
+        }
+        frames.Sort();
+        buildFrames.Sort();
+        Console.WriteLine($"level-10 map build and fly-in, {rounds} rounds, {frames.Count} frames");
+        Console.WriteLine($"  worst frame {frames[^1]:0.00} ms, p99 {Percentile(frames, 0.99):0.00} ms, median {Percentile(frames, 0.5):0.00} ms");
+        Console.WriteLine($"  the scene's first frame (scene built, map cells made): median {Percentile(buildFrames, 0.5):0.00} ms, worst {buildFrames[^1]:0.00} ms");
+        return 0;
+    }
+
+    private static (List<double> frames, double build) OneRound()
+    {
+        var store = new MemoryPreferencesStore();
+        store.SetString(LocalDataKey.LEVEL_KEY, JsonSettings.ToJson(new LevelSaveInformation { level = 10, subLevel = 1 }));
+        using var driver = new TestDriver(new TestDriverOptions { Content = GameBoot.Install, Store = store });
+        var landed = false;
+        Observer.CallBackObserver onStart = _ => landed = true;
+        Singleton<Observer>.Instance.AddObserver(ObserverKey.START_MAP, onStart);
+        driver.Boot(Model.SCENE_LOADING);
+        while (SceneManager.GetActiveScene().name != Model.SCENE_PROTOTYPE) driver.Step();
+        var times = new List<double>();
+        var watch = new Stopwatch();
+        var build = -1.0;
+        for (var i = 0; i < 600 && !landed; i++)
+        {
+            watch.Restart();
+            driver.Step();
+            var ms = watch.Elapsed.TotalMilliseconds;
+            if (build < 0) build = ms;
+            times.Add(ms);
+        }
+        Singleton<Observer>.Instance.RemoveObserver(ObserverKey.START_MAP, onStart);
+        if (!landed) Console.WriteLine("  the map never landed in this round");
+        if (Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1")
+            Console.WriteLine("  slowest frames: " + string.Join(", ", times.Select((t, i) => (t, i)).OrderByDescending(x => x.t).Take(4).Select(x => $"#{x.i} {x.t:0.0} ms")));
+        return (times, build);
+    }
+
+    private static double Percentile(List<double> sorted, double p) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Base.UI;
+using Quarry.Engine;
+using Const;
+using Quarry.Game.Foundation;
+
+namespace UI;
+
+/// <summary>
+/// The boss's HP bar on the fight screen. Every hit lowers it at once and its fill follows; when the fill has
+/// brought it to its minimum it announces the won fight, once per bar.
+/// </summary>
+public class HPPresenter : ProgressController
+{
+    public Text? bossHPText;
+
+    public HPPresenter() => progressType = ProgressType.HP;
+
+    public override void Initialize(float maxValue, float minValue, float currentValue)
+    {
+        base.Initialize(maxValue, minValue, currentValue);
+        ShowNumber(maxValue);
+    }
+
+    public override void OnCompleteUpdateProgress()
+    {
+        ShowNumber(currentValue < 0f ? 0f : currentValue);
+        if (currentValue > minValue || isStop) return;
+        Debug.Log("Notify win");
+        isStop = true;
+        Singleton<Observer>.Instance.Notify(ObserverKey.END_LEVEL, true);
+    }
+
+    private void ShowNumber(float value)
+    {
+        if (bossHPText is not null) bossHPText.text = ((int)value).ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,58 @@
+using Quarry.Engine;
+using Quarry.Game.Content;
+using Quarry.Game.Foundation;
+using Quarry.Game.World;
+
+namespace Quarry.Game.Battle;
+
+/// <summary>A shot that flies straight at its target part and hits it on arrival.</summary>
+public class BulletStraight : Bullet
+{
+    public const float HitDistance = 0.01f;
+
+    public int poolEffect = 1;
+    [NonCloned] public int effectCount;
+
+    public override void OnEnter(Transform target, object? input)
+    {
+        base.OnEnter(target, input);
+        effectCount = 0;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!isMoveTarget) return;
+        if (target is null || target.IsDestroyed || !target.gameObject.activeInHierarchy)
+        {
+            Release();
+            return;
+        }
+        if (effectCount < poolEffect && Vector3.Distance(transform.position, target.position) <= HitDistance)
+        {
+            effectCount++;
+            SpawnEffect(VfxContent.Impact, transform.position);
+            var boss = target.GetComponentInParent<BossTargetObject>();
+            Debug.Log("Did Hit");
+            // A part knocked off while the shot was on its way takes the shot with it.
+            if (boss is null) { Release(); return; }
+            OnCollision(boss);
+            return;
+        }
+        OnMove();
+    }
+
+    public override void OnMove()
+    {
+        if (target is null || data is null) return;
+        var to = target.position;
+        var here = transform.position;
+        if (to != here) transform.rotation = Quaternion.LookRotation(to - here);
+        transform.position = Vector3.MoveTowards(here, to, data.data.speed * Time.fixedDeltaTime);
+    }
+
+    internal static void SpawnEffect(string path, Vector3 at)
+    {
+        if (!SceneSingleton<CreateController>.Exists) return;
+        SceneSingleton<CreateController>.Instance!.CreateObject(path, at, Quaternion.identity, null);
+    }
+}

@@ -1,0 +1,7 @@
+namespace ItemRuntime;
+
+/// <summary>Something that moves itself each step.</summary>
+public interface IMove
+{
+    void OnMove();
+}

@@ -1,0 +1,7 @@
+namespace ItemRuntime;
+
+/// <summary>Something that fires.</summary>
+public interface IShoot
+{
+    void OnShoot(object? data);
+}

@@ -1,0 +1,29 @@
+using Quarry.Engine;
+using Quarry.Game.Presentation;
+
+namespace Quarry.Game.Content;
+
+/// <summary>
+/// The claim marker over a broken claimable: a green "CLAIM" button on a world-space canvas, hidden until
+/// the claim is ready. It is the one world button that takes taps.
+/// </summary>
+public static class ClaimMarkerBuilder
+{
+    public const float Scale = 0.01f;
+
+    public static GameObject Build(Transform parent, Vector3 at, out UIButton button)
+    {
+        var go = new GameObject("ClaimMarker", typeof(RectTransform));
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.localPosition = at;
+        rt.localScale = Vector3.one * Scale;
+        rt.sizeDelta = new Vector2(200f, 90f);
+        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        go.AddComponent<GraphicRaycaster>();
+        go.AddComponent<FacingFollowCamera>();
+        button = UiKit.Button("Claim", rt, new Vector2(200f, 90f), UiSprites.ButtonGreen, "CLAIM", 40);
+        go.SetActive(false);
+        return go;
+    }
+}

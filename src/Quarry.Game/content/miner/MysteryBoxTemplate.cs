@@ -1,0 +1,60 @@
+using Quarry.Engine;
+using Quarry.Game.Progression.Mystery;
+using Quarry.Game.World;
+
+namespace Quarry.Game.Content;
+
+/// <summary>The mystery box: a banded wooden crate with a question mark on each face; the machine's box is purple.</summary>
+public static class MysteryBoxTemplate
+{
+    public const string Path = "Prefabs/MysteryBox";
+    public const string BonusPath = "Prefabs/MysteryBonusBox";
+
+    private static readonly Color Plank = MinerLooks.Hex(0xC98A45);
+    private static readonly Color Band = MinerLooks.Hex(0x6E4420);
+    private static readonly Color BonusPlank = MinerLooks.Hex(0x8E5BD6);
+    private static readonly Color BonusBand = MinerLooks.Hex(0xF4C542);
+
+    public static GameObject Build() => Crate("MysteryBox", Plank, Band);
+
+    public static GameObject BuildBonus() => Crate("MysteryBonusBox", BonusPlank, BonusBand);
+
+    private static GameObject Crate(string name, Color plank, Color band)
+    {
+        var root = new GameObject(name);
+        var collider = root.AddComponent<BoxCollider>();
+        collider.center = new Vector3(0f, 0.35f, 0f);
+        collider.size = new Vector3(0.75f, 0.7f, 0.75f);
+        var body = Part(root.transform, "Crate", ShapeKind.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f), plank);
+        body.outlineColor = band;
+        body.outlineWidth = 0.02f;
+        Part(root.transform, "BandH", ShapeKind.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.73f, 0.1f, 0.73f), band);
+        Part(root.transform, "BandV", ShapeKind.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.1f, 0.73f, 0.73f), band);
+        Part(root.transform, "Lid", ShapeKind.Box, new Vector3(0f, 0.72f, 0f), new Vector3(0.76f, 0.06f, 0.76f), band);
+        var mark = new GameObject("Mark");
+        mark.transform.SetParent(root.transform, false);
+        mark.transform.localPosition = new Vector3(0f, 1.05f, 0f);
+        var text = mark.AddComponent<TextMesh>();
+        text.text = "?";
+        text.characterSize = 0.4f;
+        text.bold = true;
+        text.billboard = true;
+        text.color = Color.white;
+        // The box's own target marks the grid square it stands on as taken (a target of the Mystery kind).
+        root.AddComponent<TargetObject>().type = TargetType.Mystery;
+        root.AddComponent<MysteryBoxController>();
+        return root;
+    }
+
+    private static ShapeRenderer Part(Transform parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Color color)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        var r = go.AddComponent<ShapeRenderer>();
+        r.shape = kind;
+        r.size = size;
+        r.color = color;
+        return r;
+    }
+}

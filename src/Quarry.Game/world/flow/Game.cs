@@ -1,0 +1,6 @@
+using Quarry.Game.Foundation;
+
+/// <summary>Scene holder through which the game manager is reached.</summary>
+public class Game : SceneSingleton<GameManager>
+{
+}

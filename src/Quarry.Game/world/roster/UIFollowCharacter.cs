@@ -1,0 +1,25 @@
+using Quarry.Engine;
+
+namespace Quarry.Game.World.Roster;
+
+/// <summary>A floating label that keeps its world offset from its character and ignores the character's turning.</summary>
+public class UIFollowCharacter : Behaviour
+{
+    public Transform? characterTransform;
+    public Vector3 originalPosition;
+    public Vector3 offset;
+
+    protected override void Start()
+    {
+        characterTransform ??= transform.parent;
+        originalPosition = transform.position;
+        if (characterTransform is not null) offset = characterTransform.position - transform.position;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (characterTransform is null || characterTransform.IsDestroyed) return;
+        transform.position = characterTransform.position - offset;
+        transform.rotation = Quaternion.identity;
+    }
+}

@@ -1,0 +1,165 @@
+using DataLoader.Runtime;
+using DataLoader.Runtime.Level;
+using Quarry.Engine;
+using Quarry.Game.Foundation;
+using Quarry.Game.Foundation.Config;
+using Quarry.Game.World;
+using Quarry.Game.World.Map;
+
+namespace Quarry.Game.Tests.World.Level;
+
+public class MapBuildTests : LevelFixture
+{
+    // Guards the cell grammar: the level suffix, whole-text ids, the crate at level 0 and which cells are mined.
+    [Theory]
+    [InlineData("Wood_Cube_3", MapCellKind.Mined, "Wood_Cube", 3, true)]
+    [InlineData("Stone_Cube", MapCellKind.Mined, "Stone_Cube", 1, false)]
+    [InlineData("Zombie_Gem_2", MapCellKind.Mined, "Zombie_Gem", 2, true)]
+    [InlineData("Gate_1_2", MapCellKind.Building, "Gate_1", 2, true)]
+    [InlineData("Mine_1_10", MapCellKind.Building, "Mine_1", 10, true)]
+    [InlineData("Item_W_TNT", MapCellKind.Building, "Item_W_TNT", 0, false)]
+    [InlineData("Tree", MapCellKind.Building, "Tree", 1, false)]
+    [InlineData("Cage_Archer", MapCellKind.Building, "Cage_Archer", 1, false)]
+    [InlineData("Gold_Cube_1_2", MapCellKind.Mined, "Gold_Cube_1_2", 1, false)]
+    [InlineData("Gate_1_-3", MapCellKind.Building, "Gate_1", -3, true)]
+    [InlineData("cube_x_1", MapCellKind.Building, "cube_x", 1, true)]
+    [InlineData("none", MapCellKind.Empty, "", 0, false)]
+    [InlineData("", MapCellKind.Empty, "", 0, false)]
+    [InlineData(null, MapCellKind.Empty, "", 0, false)]
+    public void TheCellGrammarReadsEachText(string? text, MapCellKind kind, string id, int level, bool suffix)
+    {
+        Assert.Equal(new MapCell(kind, id, level, suffix), MapCell.Parse(text));
+    }
+
+    // Guards the saved-state key of a cell: row and column written together, with no separator.
+    [Theory]
+    [InlineData(0, 3, "03")]
+    [InlineData(1, 12, "112")]
+    [InlineData(11, 2, "112")]
+    [InlineData(4, 0, "40")]
+    public void TheMapIndexJoinsRowAndColumn(int row, int column, string expected)
+    {
+        Assert.Equal(expected, MapCell.MapIndex(row, column));
+    }
+
+    private void BootWithMap(params string[][] rows)
+    {
+        driver.Boot(Model.SCENE_LOADING);
+        var map = new MapData { name = "Map_1_Test", map = rows.Select(r => new RowData(r.ToList())).ToList() };
+        SceneSingleton<DataConfigLoader>.Instance!.SetMapGroup(1, new List<MapData> { map });
+        Assert.True(driver.RunUntil(() => startMaps > 0, 8f), "the map never reported it had landed");
+        driver.RunFor(0.3f);
+    }
+
+    private static ResourceStateManager ResourceAt(float x, float z) =>
+        EngineObject.FindObjectsOfType<ResourceStateManager>().Single(r =>
+            Mathf.Abs(r.transform.position.x - x) < 0.01f && Mathf.Abs(r.transform.position.z - z) < 0.01f);
+
+    [Fact]
+    public void ABuiltMapNumbersItsCellsAndInitialisesOnlyWhatItShould()
+    {
+        // Guards the build: running cell numbers (empty cells count), levels, keys, what is listed and
+        // what is initialised, and that an unknown cell is reported with the map and the cell, not fatal.
+        BootWithMap(
+            new[] { "none", "Wood_Cube_2", "" },
+            new[] { "Gate_1_2", "Tree", "Stone_Cube" },
+            new[] { "Stone_Cube_1", "Stone_Cube_1", "Nonsense_Thing" });
+
+        var wood = ResourceAt(4f, -2f);
+        Assert.Equal(2, wood.ResourceNextID);
+        Assert.Equal(2, wood.level);
+        Assert.Equal("01", wood.index);
+        Assert.Equal("Wood_Cube", wood.gameObject.name);
+
+        var stone = ResourceAt(3f, -3f);
+        Assert.Equal((4, 1, "12"), (stone.ResourceNextID, stone.level, stone.index));
+        var gate = ResourceAt(5f, -3f);
+        Assert.Equal((6, 2, "10"), (gate.ResourceNextID, gate.level, gate.index));
+        Assert.Equal("Gate_1", gate.gameObject.name);
+        Assert.Equal(8, ResourceAt(4f, -4f).ResourceNextID);
+        Assert.Equal(9, ResourceAt(5f, -4f).ResourceNextID);
+
+        Assert.Equal(4, Map.girdMap.Count);
+        Assert.Equal(5, Map.cubeInMap.Count); // four mined resources and the gate; the tree is scenery
+        Assert.DoesNotContain(Map.cubeInMap, go => go.name.Contains("Tree", StringComparison.Ordinal));
+        Assert.Equal(new Vector3(4f, 50.5f, -4f).z, Map.lastPos.z);
+        Assert.Single(driver.Log.Errors, e => e.Contains("Map_1_Test", StringComparison.Ordinal)
+            && e.Contains("row 2, column 2", StringComparison.Ordinal) && e.Contains("Nonsense_Thing", StringComparison.Ordinal));
+        Assert.Equal(1, startMaps);
+    }
+
+    [Fact]
+    public void TwoResourcesOnOneSpotShareOneCellInTheOrderAdded()
+    {
+        // Guards the stacking rule: the cell of an x and z is found again, not made twice.
+        BootWithMap(new[] { "Stone_Cube_1" });
+        var first = Map.girdMap.Single();
+        var extra = SceneSingleton<CreateController>.Instance!.CreateCubeObj("Wood_Cube", first.transform.position + new Vector3(0f, 1f, 0f), Quaternion.identity)!;
+        Assert.Same(first, Map.SetTargetParent(extra));
+        var stack = first.GetComponent<TargetObject>()!.targetInChild;
+        Assert.Equal(2, stack.Count);
+        Assert.Same(extra, stack[1].gameObject);
+    }
+
+    // Guards against a map that builds no cell leaving the level without its start: the miners, the
+    // analytics and "StartMap" must still come, and the map's fault must be said.
+    [Theory]
+    [InlineData("holds no mined resource", "Tree", "none")]
+    [InlineData("has no rows")]
+    public void AMapWithoutMinedCellsStillStartsTheLevel(string reported, params string[] row)
+    {
+        if (row.Length == 0) BootWithMap();
+        else BootWithMap(row);
+        Assert.Empty(Map.girdMap);
+        Assert.Equal(1, startMaps);
+        Assert.Contains(driver.Log.Errors, e => e.Contains("Map_1_Test", StringComparison.Ordinal) && e.Contains(reported, StringComparison.Ordinal));
+        Assert.Single(analytics.Records, r => r.Name == "level_start");
+    }
+
+    [Fact]
+    public void AMissingMapIsReportedAndTheLevelStillStarts()
+    {
+        // Guards the missing map: the loader names the level, and the level still starts.
+        driver.Boot(Model.SCENE_LOADING);
+        SceneSingleton<DataConfigLoader>.Instance!.SetMapGroup(1, new List<MapData>());
+        Assert.True(driver.RunUntil(() => startMaps > 0, 8f));
+        Assert.Contains(driver.Log.Errors, e => e.Contains("Cannot load map data for level 1 with sub level 1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheWholeMapLayoutRoundTripsItsResources()
+    {
+        // Guards the old whole-map layout: what it writes is what it builds back, spot and number alike.
+        BootWithMap(new[] { "Stone_Cube_1", "Wood_Cube_2" }, new[] { "Stone_Cube_1", "none" });
+        Map.StartCoroutine(Map.SaveMapStateData());
+        driver.RunFor(2.2f);
+        var layout = SceneSingleton<Controller.GameDataLoader>.Instance!.MapLocalData.GetData()!;
+        Assert.Equal(3, layout.map.Count);
+        Assert.Equal(new[] { 1, 2, 4 }, layout.map.Select(p => p.nextResourceId).OrderBy(i => i));
+
+        Map.ResetMapData();
+        driver.Step();
+        Map.GenerateMapWasSaved();
+        driver.RunFor(2f);
+        Assert.Equal(3, Map.cubeInMap.Count);
+        Assert.Equal(new[] { 1, 2, 4 }, Map.cubeInMap.Select(go => go.GetComponent<ResourceStateManager>()!.ResourceNextID).OrderBy(i => i));
+        Assert.All(Map.girdMap, cell => Assert.Equal(0f, cell.transform.position.y, 3));
+    }
+
+    [Fact]
+    public void RandomTntLandsOnTheFirstEligibleCellAndAtMostFivePerCall()
+    {
+        // Guards the TNT offer: the first eligible top always gets one, never more than five, none past the sub-maps.
+        BootWithMap(Enumerable.Range(0, 8).Select(_ => Enumerable.Repeat("Stone_Cube_1", 6).ToArray()).ToArray());
+        int Tnt() => Map.cubeInMap.Count(go => go.name.StartsWith("Item_W_TNT", StringComparison.Ordinal));
+        Singleton<Observer>.Instance.Notify(Const.ObserverKey.CREATE_RANDOM_TNT);
+        var placed = Tnt();
+        Assert.InRange(placed, 1, 5);
+        var firstTop = Map.girdMap[0].GetComponent<TargetObject>()!.GetLastObjet()!;
+        Assert.StartsWith("Item_W_TNT", firstTop.gameObject.name);
+
+        Map.countBonusItemLevel = 2; // one sub-map on level 1: a second built map is past it
+        Singleton<Observer>.Instance.Notify(Const.ObserverKey.CREATE_RANDOM_TNT);
+        Assert.Equal(placed, Tnt());
+    }
+}
