@@ -24,6 +24,8 @@ public sealed class WorldPass
     private readonly Dictionary<int, ShapeMesh> capsules = new();
 
     private readonly List<Renderer> transparent = new();
+    // A mesh's points moved into the world, kept between shapes.
+    private Vector3[] world = new Vector3[64];
     private readonly List<SeeThroughItem> seeThrough = new();
     private static readonly Comparison<SeeThroughItem> seeThroughOrder = SeeThroughItem.Compare;
     private readonly List<TextMesh> texts = new();
@@ -189,6 +191,10 @@ public sealed class WorldPass
     private void EmitMesh(ShapeMesh mesh, Matrix4x4 m, in CameraView view, Color color, bool backFaces, bool lit)
     {
         var corners = mesh.corners;
+        var points = mesh.points;
+        var pointOf = mesh.pointOf;
+        if (world.Length < points.Length) world = new Vector3[Math.Max(points.Length, world.Length * 2)];
+        for (var i = 0; i < points.Length; i++) world[i] = m.MultiplyPoint3x4(points[i]);
         // A mirroring transform turns every triangle inside out; flip the computed normals back.
         var det = m.m00 * (m.m11 * m.m22 - m.m12 * m.m21) - m.m01 * (m.m10 * m.m22 - m.m12 * m.m20) + m.m02 * (m.m10 * m.m21 - m.m11 * m.m20);
         var flip = det < 0f ? -1f : 1f;
@@ -201,9 +207,9 @@ public sealed class WorldPass
         var sent = 0;
         for (var i = 0; i < corners.Length; i += 3)
         {
-            var a = m.MultiplyPoint3x4(corners[i]);
-            var b = m.MultiplyPoint3x4(corners[i + 1]);
-            var c = m.MultiplyPoint3x4(corners[i + 2]);
+            var a = world[pointOf[i]];
+            var b = world[pointOf[i + 1]];
+            var c = world[pointOf[i + 2]];
             var n = Vector3.Cross(b - a, c - a) * flip;
             var toFace = a - eye;
             var facing = n.x * toFace.x + n.y * toFace.y + n.z * toFace.z < 0f;
