@@ -105,10 +105,14 @@ public class FightRoadTests : LevelFixture
         driver.RunFor(1f);
         var gun = EngineObject.FindObjectsOfType<OptionItem>().Single(o => o.data!.id == "Item_W_Gun");
         Assert.Equal(1, gun.Amount);
+        var hp = Boss!.bossDefense!;
+        var untouched = hp.currentValue;
         driver.Tap(gun.btnClick!);
         driver.RunFor(2f);
         Assert.NotEmpty(EngineObject.FindObjectsOfType<ItemRuntime.ShootGun>());
         Assert.NotEmpty(EngineObject.FindObjectsOfType<BulletShootGun>());
+        // The gun's bullets reach the boss and wear it down.
+        Assert.True(hp.currentValue < untouched, $"the gun took {untouched - hp.currentValue}");
         Assert.Equal(0, loader.GetAmountItemType("Item_W_Gun"));
         Assert.True(gun.OffersAd);
         driver.RunFor(4f);

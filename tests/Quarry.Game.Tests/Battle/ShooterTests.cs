@@ -155,6 +155,27 @@ public class ShooterTests : BattleFixture
         Assert.Single(life.hits);
     }
 
+    /// <summary>A boss part's idle sway: it moves a little every frame, as the boss's animation moves it.</summary>
+    public class Sway : Behaviour
+    {
+        public Vector3 step = new(0.02f, 0f, 0f);
+        protected override void Update() => transform.position += step;
+    }
+
+    [Fact]
+    public void AStraightShotLandsOnAPartThatMovesEveryFrame()
+    {
+        // Guards against a shot that reaches a swaying part each step but is carried off it again before it looks.
+        var part = boss.cubeInBody[0].transform;
+        part.gameObject.AddComponent<Sway>();
+        var shot = EngineObject.Instantiate(Resources.Load<GameObject>(BulletContent.GunBullet)!).GetComponent<BulletShootGun>()!;
+        shot.transform.position = part.position + new Vector3(0f, 0f, -2f);
+        shot.OnEnter(part, new TargetTakeDmg { superVior = part.position, data = new AbilityData { speed = 40f, dmg = 7f } });
+        Step(30);
+        Assert.Equal(new[] { 7f }, life.hits);
+        Assert.True(shot.IsDestroyed);
+    }
+
     /// <summary>A fighter stand-in: remembers its state switches.</summary>
     public class Fighter : Quarry.Game.World.Character.ObjectStateManager
     {

@@ -14,6 +14,9 @@ public sealed class ContentCheckTests : IDisposable
     private readonly ContentCopy content = new();
     private readonly LogCapture log = new();
 
+    // The loader checks the tables' templates against what the boot list registers, as at start.
+    public ContentCheckTests() => GameContent.Register();
+
     public void Dispose()
     {
         log.Dispose();
@@ -55,6 +58,37 @@ public sealed class ContentCheckTests : IDisposable
 
         var problem = Assert.Single(loader.Problems, p => p.Message.StartsWith(Where(table, row, cell), StringComparison.Ordinal));
         Assert.Equal(table, problem.Table);
+        Assert.Contains(log.Sink.Errors, e => e.Contains(problem.Message, StringComparison.Ordinal));
+    }
+
+    // Guards against a table naming a template nothing registers: the map cell used to be left empty, the
+    // boss, the helper or the pick never made and the item's shot silent, found only when a player got there.
+    // Each edit is "table: find => replace", or "copy: from => to" for a new character file.
+    [Theory]
+    [InlineData("Map/Map_1_1", 0, 0, "\"Prefabs/Map/Bush\"", "Resources_Name: Lamp,Decoration => Lamp,Decoration\nBush,Decoration", "Map/Map_1_1: Stone_Cube_1 => Bush")]
+    [InlineData("Resources_Name", 8, 0, "\"Prefabs/Cube/Garnet_Cube\"", "Resources_Name: Ruby_Cube,Ruby => Garnet_Cube,Ruby")]
+    [InlineData("LevelConfig", 0, 1, "\"Prefabs/Boss/Boss_Nobody\"", "copy: Boss/Boss_Golem => Boss/Boss_Nobody", "LevelConfig: 1,Boss_Golem,1 => 1,Boss_Nobody,1")]
+    [InlineData("SpawnCharacterData", 0, 2, "\"Prefabs/Boss/Boss_Golem_Ghost\"", "SpawnCharacterData: Prefabs/Boss/Boss_Golem_Minion => Prefabs/Boss/Boss_Golem_Ghost")]
+    [InlineData("Item/DataItem", 0, 1, "\"Prefabs/ItemInGame/Comet\" and \"Option/Comet\"", "Item/DataItem: Item_W_Meteorite,Meteorite, => Item_W_Meteorite,Comet,")]
+    [InlineData("Item/DataItem", 0, 4, "\"Bullet/Comet\"", "Item/DataItem: 3,1,Meteorite, => 3,1,Comet,")]
+    [InlineData("PickaxeShop", 0, 0, "\"Prefabs/Pickaxe/Level_0\"", "PickaxeShop: Level_1,1,0 => Level_0,1,0")]
+    [InlineData("Boss/Boss_Golem", 7, 3, "\"VFX/Boss_Arrive\"", "Boss/Boss_Golem: VFX/Boss_Appear => VFX/Boss_Arrive")]
+    [InlineData("Miner/Miner", 0, 10, "\"Miner/Shovel\"", "Miner/Miner: Miner/Pickaxe, => Miner/Shovel,")]
+    public void ATemplateNothingRegistersIsAProblemNamingTableRowAndCell(string table, int row, int cell, string path, params string[] edits)
+    {
+        foreach (var edit in edits)
+        {
+            var (file, change) = (edit[..edit.IndexOf(": ", StringComparison.Ordinal)], edit[(edit.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
+            var (find, replace) = (change[..change.IndexOf(" => ", StringComparison.Ordinal)], change[(change.IndexOf(" => ", StringComparison.Ordinal) + 4)..]);
+            if (file == "copy") content.Write(replace, File.ReadAllText(Path.Combine(content.Root, "Data", find + ".csv")));
+            else Edit(file, find, replace);
+        }
+
+        var loader = content.Load();
+
+        var problem = Assert.Single(loader.Problems, p => p.Message.StartsWith(Where(table, row, cell), StringComparison.Ordinal));
+        Assert.Equal(table, problem.Table);
+        Assert.Contains($"names the template {path}, which nothing registers", problem.Message);
         Assert.Contains(log.Sink.Errors, e => e.Contains(problem.Message, StringComparison.Ordinal));
     }
 
@@ -131,16 +165,24 @@ public sealed class ContentCheckTests : IDisposable
     // Guards against table problems staying in the log while the game looks normal: the player is shown one
     // message naming the table, the row and the cell, over the loading curtain and the game.
     [Theory]
-    [InlineData(false, "Table \"LevelConfig\" is missing", "The log (quarry.log")]
-    [InlineData(true, "Table \"LevelConfig\", data row 0 (line 2), cell 1 (\"Boss_Nobody\")", "1 more problem is listed in the log")]
-    public void AStartWithBrokenTablesShowsThePlayerOneMessage(bool twoProblems, string names, string rest)
+    [InlineData("missing table", "Table \"LevelConfig\" is missing", "The log (quarry.log")]
+    [InlineData("two unknown ids", "Table \"LevelConfig\", data row 0 (line 2), cell 1 (\"Boss_Nobody\")", "1 more problem is listed in the log")]
+    [InlineData("missing template", "Table \"Item/DataItem\", data row 0 (line 2), cell 4 (\"Comet\") names the template \"Bullet/Comet\"", "The log (quarry.log")]
+    public void AStartWithBrokenTablesShowsThePlayerOneMessage(string broken, string names, string rest)
     {
-        if (twoProblems)
+        switch (broken)
         {
-            Edit("LevelConfig", "1,Boss_Golem,1", "1,Boss_Nobody,1");
-            Edit("RawData", "Time_Archer_Attack", "Time_Nobody");
+            case "two unknown ids":
+                Edit("LevelConfig", "1,Boss_Golem,1", "1,Boss_Nobody,1");
+                Edit("RawData", "Time_Archer_Attack", "Time_Nobody");
+                break;
+            case "missing template":
+                Edit("Item/DataItem", "3,1,Meteorite,", "3,1,Comet,");
+                break;
+            default:
+                content.Delete("LevelConfig");
+                break;
         }
-        else content.Delete("LevelConfig");
         using var driver = new TestDriver(GameOptions.Game(Model.SCENE_LOADING));
         driver.RunFor(3f);
 

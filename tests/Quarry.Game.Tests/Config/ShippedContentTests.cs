@@ -2,13 +2,16 @@ using DataLoader.Runtime;
 using DataLoader.Runtime.Level;
 using DataLoader.Runtime.Resource;
 using Quarry.Engine;
+using Quarry.Game.Content;
+using Quarry.Game.Foundation.Abilities;
 using Quarry.Game.Foundation.Config;
+using Quarry.Game.World.Miner.Decorator;
 
 namespace Quarry.Game.Tests.Config;
 
 /// <summary>
-/// The shipped tables, read through the real loader: everything loads, and every id one table names
-/// exists in the table that owns it. A typo in a chest, card or item id otherwise surfaces only when a
+/// The shipped tables, read through the real loader with the boot list's templates registered: everything
+/// loads, every id one table names exists in the table that owns it, and every template it names is there. A typo in a chest, card or item id otherwise surfaces only when a
 /// player reaches that chest or level.
 /// </summary>
 public class ShippedContentTests : IClassFixture<ShippedContentTests.Loaded>
@@ -22,6 +25,7 @@ public class ShippedContentTests : IClassFixture<ShippedContentTests.Loaded>
         public Loaded()
         {
             Resources.ContentRoot = ConfigTestSupport.ShippedContent;
+            GameContent.Register();
             using var log = new LogCapture();
             Loader = new DataConfigLoader();
             Loader.Initiation("");
@@ -44,16 +48,21 @@ public class ShippedContentTests : IClassFixture<ShippedContentTests.Loaded>
     // ---- ids that point at things owned by later code: add the owner's lookup here when it lands ----
     private static readonly Dictionary<string, Func<string, bool>?> ExternalOwners = new()
     {
-        ["map template"] = null,          // id => Resources.HasTemplate("Prefabs/Map/" + id)
-        ["mined template"] = null,        // id => Resources.HasTemplate("Prefabs/Cube/" + id)
-        ["boss template"] = null,         // id => Resources.HasTemplate("Prefabs/Boss/" + id)
-        ["ability type"] = null,          // name => the component registry knows name
-        ["condition type"] = null,
-        ["spawned template"] = null,      // path => Resources.HasTemplate(path)
-        ["fight item template"] = null,   // name => Resources.HasTemplate("Prefabs/Option/" + name)
+        ["soldier look"] = null,     // the soldier files' skins, weapon skins and weapons: path => the soldiers' looks hold it
+        ["event template"] = null,   // the live event's own map cells: path => Resources.HasTemplate(path)
+    };
+
+    // ---- ids that name code or looks rather than a table row (the templates are the content check's) ----
+    private static readonly Dictionary<string, Func<string, bool>> CodeOwners = new()
+    {
+        ["ability type"] = name => ComponentTypes.Find<Ability>(name) is not null,
+        ["condition type"] = name => ComponentTypes.Find<BaseCondition>(name) is not null,
+        ["miner look"] = path => Resources.Load<CharacterSkin>(path) is not null,
     };
 
     public static TheoryData<string> ExternalKinds => new(ExternalOwners.Keys);
+
+    public static TheoryData<string> CodeKinds => new(CodeOwners.Keys);
 
     [Fact]
     public void EveryTableLoadsWithoutAnError()
@@ -237,22 +246,34 @@ public class ShippedContentTests : IClassFixture<ShippedContentTests.Loaded>
         Assert.True(missing.Count == 0, $"Unknown {kind}: {string.Join(", ", missing)}");
     }
 
+    // Guards against a character file naming an ability, a condition or a look the game cannot find: the
+    // character would stand without it, with a log line, only once a player met it.
+    [Theory]
+    [MemberData(nameof(CodeKinds))]
+    public void IdsOwnedByCodeExistThere(string kind)
+    {
+        var missing = ExternalIds(kind).Distinct().Where(id => !CodeOwners[kind](id)).ToList();
+        Assert.NotEmpty(ExternalIds(kind));
+        Assert.True(missing.Count == 0, $"Unknown {kind}: {string.Join(", ", missing)}");
+    }
+
     private IEnumerable<string> ExternalIds(string kind)
     {
         var maps = Loader.MapDataReader.MapList.SelectMany(Cells).ToList();
         var abilities = content.Characters.Values.SelectMany(c => c.data).SelectMany(d => d.Abilities).ToList();
         return kind switch
         {
-            "map template" => maps.Where(c => !IsMined(c.id)).Select(c => c.id),
-            "mined template" => maps.Where(c => IsMined(c.id)).Select(c => c.id),
-            "boss template" => Enumerable.Range(1, 10).Select(l => Loader.LevelConfigReader.GetLevelConfig(l).bossId),
+            "soldier look" => Looks("Soliders/").SelectMany(r => new[] { r.pathSkin, r.pathWeaponSkin, r.pathWeapon }),
+            "event template" => maps.Select(c => "Prefabs/Delvarin/" + (IsMined(c.id) ? "Cube/" : "Map/") + c.id),
             "ability type" => abilities.Select(a => a.name),
             "condition type" => abilities.SelectMany(a => a.conditions).Select(c => c.name),
-            "spawned template" => Loader.GetSpawnCharacterData().data!.data.Select(s => s.prefabPath),
-            "fight item template" => Loader.GetItemDataReader().Items.Select(i => i.name),
+            "miner look" => Looks("Miner/").SelectMany(r => new[] { r.pathSkin, r.pathWeaponSkin }),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
     }
+
+    private IEnumerable<ResourcesInfo> Looks(string folder) =>
+        content.Characters.Where(c => c.Key.StartsWith(folder, StringComparison.Ordinal)).SelectMany(c => c.Value.data).Select(d => d.resources);
 
     private RawData Raw(string owner, string id)
     {

@@ -27,18 +27,25 @@ public class BulletStraight : Bullet
             Release();
             return;
         }
-        if (effectCount < poolEffect && Vector3.Distance(transform.position, target.position) <= HitDistance)
-        {
-            effectCount++;
-            SpawnEffect(VfxContent.Impact, transform.position);
-            var boss = target.GetComponentInParent<BossTargetObject>();
-            Debug.Log("Did Hit");
-            // A part knocked off while the shot was on its way takes the shot with it.
-            if (boss is null) { Release(); return; }
-            OnCollision(boss);
-            return;
-        }
+        if (Arrived()) return;
         OnMove();
+        // The hit lands in the step the shot reaches its part. Waiting for the next step to look again lets a
+        // part that sways with the boss, or a muzzle that shakes and turns with the shot still parented to it,
+        // carry the pair apart again, and a shot could then chase its part for its whole life and never land.
+        Arrived();
+    }
+
+    private bool Arrived()
+    {
+        if (target is null || effectCount >= poolEffect || Vector3.Distance(transform.position, target.position) > HitDistance) return false;
+        effectCount++;
+        SpawnEffect(VfxContent.Impact, transform.position);
+        var boss = target.GetComponentInParent<BossTargetObject>();
+        Debug.Log("Did Hit");
+        // A part knocked off while the shot was on its way takes the shot with it.
+        if (boss is null) Release();
+        else OnCollision(boss);
+        return true;
     }
 
     public override void OnMove()

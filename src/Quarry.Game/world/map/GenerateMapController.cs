@@ -46,6 +46,11 @@ public class GenerateMapController : Behaviour
 
     [NonCloned] public List<GameObject> cubeInMap = new();
     [NonCloned] public List<GameObject> girdMap = new();
+    /// <summary>
+    /// What else stands on the map: its buildings and scenery (gates, mines, crates, trees, rocks...). They sit
+    /// beside the cells rather than in them, so the flights take them along on their own.
+    /// </summary>
+    [NonCloned] public List<GameObject> standingInMap = new();
     /// <summary>Targets per row, keyed by the row's local z; after a build the nearest row comes first.</summary>
     [NonCloned] public List<KeyValuePair<float, List<TargetObject>>> rowTargets = new();
     public Vector3 lastPos;
@@ -72,6 +77,8 @@ public class GenerateMapController : Behaviour
     // Cells are still being made; the fly-in waits for them.
     private bool building;
     private Coroutine? buildRoutine;
+    // The height each standing piece the fight lifted away stood at, to land it there again.
+    private readonly Dictionary<GameObject, float> standingGround = new();
 
     private readonly Observer.CallBackObserver saveMap, endGame, createRandomBoom;
 
@@ -251,6 +258,7 @@ public class GenerateMapController : Behaviour
         }
         building.transform.position = new Vector3(x, startPos.y + 0.5f, z);
         building.transform.rotation = Quaternion.identity;
+        standingInMap.Add(building);
         if (!cell.HasSuffix) return false;
         building.name = cell.Id;
         cubeInMap.Add(building);
@@ -364,6 +372,7 @@ public class GenerateMapController : Behaviour
     {
         var growing = newGridTarget is null;
         var cells = newGridTarget ?? girdMap;
+        if (growing) LandStanding();
         Tween? last = null;
         for (var i = 0; ; i++)
         {
@@ -385,9 +394,10 @@ public class GenerateMapController : Behaviour
         if (endAction is not null) last.OnComplete(() => endAction());
     }
 
-    /// <summary>Lifts every cell away; the last one runs the end action before it hides.</summary>
+    /// <summary>Lifts every cell away, and all that stands on the map with them; the last cell runs the end action before it hides.</summary>
     public IEnumerator FlyOutMap(Action? endAction)
     {
+        LiftStanding();
         var snapshot = girdMap.ToList();
         for (var i = 0; i < snapshot.Count; i++)
         {
@@ -408,6 +418,40 @@ public class GenerateMapController : Behaviour
         if (snapshot.Count == 0) endAction?.Invoke();
     }
 
+    /// <summary>
+    /// Lifts the map's buildings and scenery away with the cells, so nothing of the map stands in the fight's
+    /// arena. Only what is standing goes: an opened crate or a hidden piece stays as it was, and is not brought
+    /// back by the next fly-in either.
+    /// </summary>
+    private void LiftStanding()
+    {
+        standingInMap.RemoveAll(piece => piece.IsDestroyed);
+        foreach (var piece in standingInMap)
+        {
+            if (!piece.activeSelf || standingGround.ContainsKey(piece)) continue;
+            Tween.Kill(piece.transform);
+            var p = piece.transform.position;
+            standingGround[piece] = p.y;
+            piece.transform.TweenMove(new Vector3(p.x, p.y + offsetY, p.z), FlyOutSeconds).SetEase(Ease.InBounce).OnComplete(() =>
+            {
+                if (!piece.IsDestroyed) piece.SetActive(false);
+            });
+        }
+    }
+
+    /// <summary>Brings back what the last fly-out lifted, onto the spot it stood on; it lands before the cells do.</summary>
+    private void LandStanding()
+    {
+        foreach (var (piece, ground) in standingGround)
+        {
+            if (piece.IsDestroyed) continue;
+            Tween.Kill(piece.transform);
+            piece.SetActive(true);
+            piece.transform.TweenMoveY(ground, FlyInSeconds).SetEase(Ease.OutBounce);
+        }
+        standingGround.Clear();
+    }
+
     // ---- next level, appended maps ----
 
     /// <summary>Rebuilds the same level's map after a fight, behind the closed curtain.</summary>
@@ -422,6 +466,9 @@ public class GenerateMapController : Behaviour
         var mapData = SceneSingleton<DataConfigLoader>.Instance?.GetMapData(save.level, save.subLevel);
         ResetMapData();
         for (var i = transform.childCount - 1; i >= 0; i--) Destroy(transform.GetChild(i).gameObject);
+        // The buildings and scenery went with the old map's objects; the rebuild makes its own.
+        standingInMap.Clear();
+        standingGround.Clear();
         GenerateGirdMap(mapData, startPoint);
         GenerateGirdBackground();
         GC.Collect();

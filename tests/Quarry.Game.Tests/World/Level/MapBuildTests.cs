@@ -89,6 +89,30 @@ public class MapBuildTests : LevelFixture
     }
 
     [Fact]
+    public void TheFightsFlyOutTakesEverythingOfTheMapAlongAndTheFlyInBringsItBack()
+    {
+        // Guards against gates, crates and scenery left standing in the fight's arena when the cells fly away.
+        BootWithMap(new[] { "Stone_Cube_1", "Gate_1_2", "Tree" }, new[] { "Item_W_Gun", "Rock", "Wood_Cube_1" });
+        var pieces = new[] { "Gate_1", "Tree", "Rock", "Item_W_Gun" }.Select(name => Map.transform.Cast<Transform>()
+            .Single(t => t.name.StartsWith(name, StringComparison.Ordinal)).gameObject).ToList();
+        var spots = pieces.Select(p => p.transform.position).ToList();
+        Assert.All(pieces, p => Assert.True(p.activeInHierarchy, p.name));
+
+        var gone = false;
+        Map.StartCoroutine(Map.FlyOutMap(() => gone = true));
+        Assert.True(driver.RunUntil(() => gone, 5f), "the map never flew out");
+        driver.RunFor(0.2f);
+        Assert.All(Map.girdMap, c => Assert.False(c.activeInHierarchy));
+        Assert.All(pieces, p => Assert.False(p.activeInHierarchy, p.name + " stayed on the ground"));
+
+        var back = false;
+        Map.StartCoroutine(Map.FlyInMap(null, () => back = true));
+        Assert.True(driver.RunUntil(() => back, 5f), "the map never flew back");
+        Assert.All(pieces, p => Assert.True(p.activeInHierarchy, p.name + " never came back"));
+        Assert.Equal(spots, pieces.Select(p => p.transform.position));
+    }
+
+    [Fact]
     public void TwoResourcesOnOneSpotShareOneCellInTheOrderAdded()
     {
         // Guards the stacking rule: the cell of an x and z is found again, not made twice.

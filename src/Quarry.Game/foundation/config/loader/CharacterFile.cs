@@ -38,7 +38,7 @@ public static class CharacterFile
                 {
                     target = new Target { name = r.Text(2), distance = r.FloatAtLeast(3, 0f) },
                     info = new ObjectInfo { name = r.Text(4), speed = r.FloatAtLeast(5, 0f), dmg = r.FloatAtLeast(6, 0f), hp = r.FloatAtLeast(7, 0f) },
-                    resources = new ResourcesInfo { pathSkin = r.Text(8), pathWeaponSkin = r.Text(9), pathWeapon = r.Text(10) },
+                    resources = new ResourcesInfo { pathSkin = r.Text(8), pathWeaponSkin = r.Text(9), pathWeapon = r.Text(10), row = i },
                     init = new AppearInformation { position = new Vector3(r.Float(11), r.Float(12), r.Float(13)) },
                 });
                 continue;
@@ -66,10 +66,10 @@ public static class CharacterFile
                     data.Abilities[^1].conditions.Add(new ConditionInfo { name = r.Text(2), rawParams = new RawDataParams { id = r.Text(3), row = i } });
                     break;
                 case "vfx":
-                    data.vfxInfos.Add(new VFXInfo { name = r.Text(2), data = new Info { pathResource = r.Text(3), eventActive = r.TextOrEmpty(4) } });
+                    data.vfxInfos.Add(new VFXInfo { name = r.Text(2), data = new Info { pathResource = r.Text(3), eventActive = r.TextOrEmpty(4), row = i } });
                     break;
                 case "sound":
-                    data.soundInfos.Add(new SoundInfo { pathResource = r.Text(2), eventActive = r.TextOrEmpty(3) });
+                    data.soundInfos.Add(new SoundInfo { pathResource = r.Text(2), eventActive = r.TextOrEmpty(3), row = i });
                     break;
                 default:
                     throw r.Fail(0, "is not a row kind (level, ability, condition, vfx or sound)");

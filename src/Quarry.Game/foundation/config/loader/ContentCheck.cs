@@ -1,7 +1,10 @@
 using DataLoader.Runtime;
 using DataLoader.Runtime.Level;
 using DataLoader.Runtime.Resource;
+using Controller.Tap;
+using ItemRuntime;
 using Quarry.Engine;
+using Quarry.Game.Battle;
 
 namespace Quarry.Game.Foundation.Config;
 
@@ -9,13 +12,23 @@ namespace Quarry.Game.Foundation.Config;
 /// Checks that every id one table names exists in the table that owns it: the maps' cells, the levels'
 /// bosses, skills and fight items, the character files' raw-data rows and what those point at (spawn rows,
 /// spawned characters, countdown times), the soldiers' prices, the cards' rarities and the chests the shop
-/// and the event hand out. The loader runs it once every table is in; the content test runs the same check
-/// over the shipped tables. Each problem names the table, the data row and the cell.
+/// and the event hand out. Every template a table names by path or by id (the maps' cells, the resource
+/// kinds, the bosses, the spawned characters, the fight items' shooters, buttons and bullets, the pickaxes,
+/// the characters' effects and the miner's pick) must be registered, as the boot list registers them, before
+/// the loader runs; a missing one is one problem, at the first cell that names it. The loader runs it once every table is in; the content test runs the same check over the
+/// shipped tables. Each problem names the table, the data row and the cell.
 /// </summary>
 public sealed class ContentCheck
 {
     /// <summary>The character folders under Data: soldiers, bosses and the miner.</summary>
     public static readonly string[] CharacterFolders = { "Soliders", "Boss", "Miner" };
+
+    /// <summary>Where the creator makes a map's cells from: mined blocks from the cube folder, the rest from the map folder.</summary>
+    public const string CubeFolder = "Prefabs/Cube/";
+    public const string MapFolder = "Prefabs/Map/";
+
+    /// <summary>The creator's folder of named templates ("Boss/" + a boss id is made from "Prefabs/Boss/...").</summary>
+    public const string PrefabFolder = "Prefabs/";
 
     private static readonly string[] Rarities = Enum.GetNames<CardRarityType>();
 
@@ -58,6 +71,7 @@ public sealed class ContentCheck
         check.Cards();
         check.Chests();
         check.ResourceNames();
+        check.FightTemplates();
         return check.problems;
     }
 
@@ -69,6 +83,8 @@ public sealed class ContentCheck
         var problem = TableRow.Problem(table, row, cell, value, text);
         if (seen.Add(problem.Message)) problems.Add(problem);
     }
+
+    private readonly HashSet<string> cellKinds = new(StringComparer.Ordinal);
 
     private void Maps()
     {
@@ -89,6 +105,8 @@ public sealed class ContentCheck
                         continue;
                     }
                     if (IsMined(id) && !hasLevel) Problem(table, row, cell, text, "is a mined resource without its level (Name_Kind_Level)");
+                    // A map holds a few kinds of cell many times over; each kind's template is looked up once.
+                    if (cellKinds.Add(id)) Template(table, row, cell, text, CellTemplate(id));
                     var levels = loader.ObjectLevelReader;
                     var known = id switch
                     {
@@ -117,8 +135,12 @@ public sealed class ContentCheck
         {
             if (!characters.TryGetValue("Boss/" + level.bossId, out var boss))
                 Problem(table, row, 1, level.bossId, "names a boss whose character file in Data/Boss is missing or broken");
-            else if (level.bossLevel < 1 || level.bossLevel > boss.data.Count)
-                Problem(table, row, 2, level.bossLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), $"is not a level of {level.bossId} (1 to {boss.data.Count})");
+            else
+            {
+                Template(table, row, 1, level.bossId, PrefabFolder + BossSpawnController.BossFolder + level.bossId);
+                if (level.bossLevel < 1 || level.bossLevel > boss.data.Count)
+                    Problem(table, row, 2, level.bossLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), $"is not a level of {level.bossId} (1 to {boss.data.Count})");
+            }
             if (!string.IsNullOrEmpty(level.unlockSkillId) && loader.SkillBossConfigReader.GetBossSkillConfig(level.unlockSkillId) is null)
                 Problem(table, row, 5, level.unlockSkillId, "names a boss skill that is not in SKillBoss");
             foreach (var id in level.configWeapon.Split(','))
@@ -131,11 +153,20 @@ public sealed class ContentCheck
     private void Characters()
     {
         foreach (var (table, character) in characters)
+        {
             foreach (var ability in character.data.SelectMany(d => d.Abilities))
             {
                 Raw(table, ability.data.rawParams, 7);
                 foreach (var condition in ability.conditions) Raw(table, condition.rawParams, 3);
             }
+            foreach (var vfx in character.data.SelectMany(d => d.vfxInfos))
+                Template(table, vfx.data.row, 3, vfx.data.pathResource, vfx.data.pathResource);
+            // The miner's pick is made from its path by the miner's weapon decorator. A boss is built whole
+            // from its template, so its file's look paths are never made; the soldiers' belong to their screen.
+            if (table.StartsWith("Miner/", StringComparison.Ordinal))
+                foreach (var level in character.data)
+                    Template(table, level.resources.row, 10, level.resources.pathWeapon, level.resources.pathWeapon);
+        }
         RawTargets();
         SpawnObjects();
     }
@@ -167,6 +198,10 @@ public sealed class ContentCheck
             foreach (var id in rows[row].spawnObjects)
                 if (loader.GetSpawnCharacterData().GetDataById(id) is null)
                     Problem(spawns.TableName, row, 4, id, "names a spawned character that is not in SpawnCharacterData");
+        var spawned = loader.GetSpawnCharacterData();
+        var characters = spawned.data?.data ?? new List<SpawnCharacterData>();
+        for (var row = 0; row < characters.Count; row++)
+            Template(spawned.TableName, row, 2, characters[row].prefabPath, characters[row].prefabPath);
     }
 
     // The raw-data row a character's ability or condition points at; a missing one is the character file's problem.
@@ -256,9 +291,46 @@ public sealed class ContentCheck
         {
             if (t.prefabName.EndsWith("_Cube", StringComparison.Ordinal) && (loader.GetResourceData(t.type) is null || !loader.resourceUnlockConfig.ContainsKey(t.type)))
                 Problem(names.TableName, row, 1, t.type, "is the resource of a mined block, but Resource_Defi and ResourceRate do not both list it");
+            Template(names.TableName, row, 0, t.prefabName, CellTemplate(t.prefabName));
             row++;
         }
     }
+
+    // A fight item is its shooter, its button on the item bar and the bullet its shooter fires; a pickaxe in
+    // the shop is the model the player's taps swing.
+    private void FightTemplates()
+    {
+        var items = loader.GetItemDataReader();
+        for (var row = 0; row < items.Items.Count; row++)
+        {
+            var item = items.Items[row];
+            Template(items.TableName, row, 1, item.name, OptionItem.ItemFolder + item.name, OptionItemController.OptionFolder + item.name);
+            Template(items.TableName, row, 4, item.element.id, Shooter.BulletFolder + item.element.id);
+        }
+        var pickaxes = loader.PickaxeShopReader;
+        for (var row = 0; row < pickaxes.InTableOrder.Count; row++)
+            Template(pickaxes.TableName, row, 0, pickaxes.InTableOrder[row].name, PickaxeEffect.ModelFolder + pickaxes.InTableOrder[row].name);
+    }
+
+    /// <summary>The template a map cell's id (or a resource kind's prefab name) is made from.</summary>
+    public static string CellTemplate(string id) => (IsMined(id) ? CubeFolder : MapFolder) + id;
+
+    private readonly HashSet<string> missingTemplates = new(StringComparer.Ordinal);
+
+    // A missing template is one problem, at the first cell that names it (a map names the same few kinds
+    // many times over); a cell that stands for two missing templates names both.
+    private void Template(string table, int row, int cell, string value, string path, string? second = null)
+    {
+        var first = Missing(path);
+        var other = second is not null && Missing(second);
+        if (!first && !other) return;
+        var named = !first ? Quoted(second!) : !other ? Quoted(path) : Quoted(path) + " and " + Quoted(second!);
+        Problem(table, row, cell, value, $"names the template {named}, which nothing registers");
+    }
+
+    private bool Missing(string path) => !Resources.HasTemplate(path) && missingTemplates.Add(path);
+
+    private static string Quoted(string path) => "\"" + LogText.Escape(path) + "\"";
 
     private static bool Has(Action lookup)
     {
