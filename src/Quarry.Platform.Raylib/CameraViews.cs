@@ -5,11 +5,14 @@ namespace Quarry.Platform.Raylib;
 /// <summary>Turns the scene's cameras into the views a frame draws, in depth order.</summary>
 public static class CameraViews
 {
+    private static readonly List<Camera> cameras = new();
+
     /// <summary>Fills <paramref name="into"/> with the views of the enabled cameras (the fallback view when there is none).</summary>
     public static void Collect(List<CameraView> into, int width, int height)
     {
         into.Clear();
-        foreach (var cam in Camera.allCameras) into.Add(From(cam));
+        Camera.GetAllCameras(cameras);
+        foreach (var cam in cameras) into.Add(From(cam));
         if (into.Count == 0) into.Add(Fallback(width, height));
     }
 

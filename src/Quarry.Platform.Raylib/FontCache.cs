@@ -22,6 +22,8 @@ public sealed class FontCache : IDisposable
     private readonly string boldPath;
     private readonly HashSet<int> codepoints = new();
     private readonly Dictionary<string, string> normalized = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextBlock> regularBlocks = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextBlock> boldBlocks = new(StringComparer.Ordinal);
     private Font regular;
     private Font bold;
     private bool loaded;
@@ -46,6 +48,11 @@ public sealed class FontCache : IDisposable
     {
         for (var c = from; c <= to; c++) codepoints.Add(c);
     }
+
+    /// <summary>Bytes of the two faces' glyph textures (grey and alpha, two bytes a pixel).</summary>
+    public long TextureBytes =>
+        !loaded ? 0 : (long)regular.Texture.Width * regular.Texture.Height * 2
+            + (bold.Texture.Id == regular.Texture.Id ? 0 : (long)bold.Texture.Width * bold.Texture.Height * 2);
 
     /// <summary>Number of codepoints in the atlas (grows when strings bring new letters).</summary>
     public int CodepointCount => codepoints.Count;
@@ -127,29 +134,51 @@ public sealed class FontCache : IDisposable
     public void DrawBlock(string text, Vector2 at, float size, float lineSpacing, Color color, bool isBold,
         Vector2 pivot, TextAlignment alignment, float screenHeight)
     {
-        var lines = text.Split('\n');
+        var block = BlockFor(text, isBold);
+        var lines = block.lines;
+        var scale = size / BaseSize;
         var advance = size * (lineSpacing <= 0f ? 1f : lineSpacing);
-        var widths = new float[lines.Length];
-        var w = 0f;
-        for (var i = 0; i < lines.Length; i++)
-        {
-            widths[i] = MeasureLine(lines[i], size, isBold).x;
-            w = MathF.Max(w, widths[i]);
-        }
+        var w = block.widest * scale;
         var h = size + advance * (lines.Length - 1);
         var left = at.x - pivot.x * w;
         var top = at.y - pivot.y * h + h;
         for (var i = 0; i < lines.Length; i++)
         {
+            var lw = block.widths[i] * scale;
             var x = alignment switch
             {
-                TextAlignment.Center => left + (w - widths[i]) * 0.5f,
-                TextAlignment.Right => left + w - widths[i],
+                TextAlignment.Center => left + (w - lw) * 0.5f,
+                TextAlignment.Right => left + w - lw,
                 _ => left,
             };
             var lineTop = top - i * advance;
             DrawLineAt(lines[i], SpaceConversion.ScreenToRaylib(new Vector2(x, lineTop), screenHeight), size, color, isBold);
         }
+    }
+
+    // Split and measured once per string and face; measured again when the atlas gained letters.
+    private TextBlock BlockFor(string text, bool isBold)
+    {
+        var cache = isBold ? boldBlocks : regularBlocks;
+        if (!cache.TryGetValue(text, out var block))
+        {
+            if (cache.Count > 1024) cache.Clear();
+            block = new TextBlock { lines = text.Split('\n') };
+            block.widths = new float[block.lines.Length];
+            cache[text] = block;
+        }
+        if (block.codepoints != CodepointCount)
+        {
+            block.widest = 0f;
+            for (var i = 0; i < block.lines.Length; i++)
+            {
+                block.widths[i] = MeasureLine(block.lines[i], BaseSize, isBold).x;
+                block.widest = MathF.Max(block.widest, block.widths[i]);
+            }
+            // Measuring may have brought new letters; the count after it is the one the widths belong to.
+            block.codepoints = CodepointCount;
+        }
+        return block;
     }
 
     private void Unload()

@@ -43,6 +43,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsReady => !disposed;
 
+    /// <summary>Bytes of the clips on the device (each kept as 32-bit float samples) and the number of voices.</summary>
+    public (long bytes, int voices) Loaded
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var s in clips.Values) bytes += (long)s.FrameCount * s.Stream.Channels * 4;
+            return (bytes, voices.Count);
+        }
+    }
+
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (disposed || clip is null || clip.samples.Length == 0 || clip.frequency <= 0) return 0;

@@ -38,13 +38,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var w = Raylib_cs.Raylib.GetRenderWidth();
         var h = Raylib_cs.Raylib.GetRenderHeight();
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         CameraViews.Collect(views, w, h);
+        // The window is cleared once: by the first camera when it covers the window, else to black first.
+        var firstCoversWindow = views.Count > 0 && Covers(views[0].pixelRect, w, h);
+        if (!firstCoversWindow) Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         var first = true;
         foreach (var v in views)
         {
             var r = v.pixelRect;
-            var full = r.x <= 0f && r.y <= 0f && r.width >= w && r.height >= h;
+            var full = Covers(r, w, h);
             if (v.clearColor || first)
             {
                 var bg = v.background;
@@ -71,6 +73,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         while (screenshots.Count > 0) Screenshot.Save(screenshots.Dequeue());
         Raylib_cs.Raylib.EndDrawing();
     }
+
+    private static bool Covers(Rect r, int w, int h) => r.x <= 0f && r.y <= 0f && r.width >= w && r.height >= h;
 
     public void Dispose()
     {

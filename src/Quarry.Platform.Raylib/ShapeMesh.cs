@@ -11,11 +11,29 @@ public sealed class ShapeMesh
 {
     public readonly Vector3[] corners;   // three per triangle
     public readonly bool doubleSided;
+    // The distinct corners, and for each triangle corner its place among them: a box's 36 corners are 8
+    // points, so a frame moves 8 points into the world, not 36.
+    public readonly Vector3[] points;
+    public readonly int[] pointOf;
 
     private ShapeMesh(List<Vector3> tris, bool doubleSided)
     {
         corners = tris.ToArray();
         this.doubleSided = doubleSided;
+        var distinct = new Dictionary<Vector3, int>();
+        var unique = new List<Vector3>();
+        pointOf = new int[corners.Length];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            if (!distinct.TryGetValue(corners[i], out var at))
+            {
+                at = unique.Count;
+                distinct[corners[i]] = at;
+                unique.Add(corners[i]);
+            }
+            pointOf[i] = at;
+        }
+        points = unique.ToArray();
     }
 
     public int TriangleCount => corners.Length / 3;

@@ -8,13 +8,15 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Quarry.Platform.Raylib;
 
 /// <summary>
-/// Library sprites rasterised once, when first drawn, into 2048² atlas pages (shelf-packed, 2 px apart).
+/// Library sprites rasterised once, when first drawn, into 1024² atlas pages (shelf-packed, 2 px apart).
 /// A description's shapes are filled in order with 4× supersampled edges; glyphs come from the game font.
-/// Pages changed during a frame are uploaded before drawing.
+/// Each sprite is drawn into a small buffer of its own and goes up to its page's texture at once; no
+/// picture of a whole page is kept in memory (the interface's sprites fill about one page, and a page
+/// kept in memory besides its texture cost 16 MB at the old page size).
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
     private const int Gap = 2;
 
     /// <summary>Where a sprite sits: its page and texture coordinates (v counts down from the top).</summary>
@@ -22,18 +24,23 @@ public sealed class SpriteAtlas : IDisposable
 
     private sealed class Page
     {
-        public RColor[] pixels = new RColor[PageSize * PageSize];
         public Texture2D texture;
         public bool uploaded;
-        public bool dirty;
         public int x, y, rowHeight;
+        // Sprites placed before the page had a texture (the window not drawing yet), sent up with it.
+        public readonly List<(int x, int y, int w, int h, RColor[] pixels)> waiting = new();
     }
+
+    private RColor[] scratch = new RColor[128 * 128];
 
     private readonly List<Page> pages = new();
     private readonly Dictionary<SpriteDescription, Region> regions = new(ReferenceEqualityComparer.Instance);
     private readonly FontCache fonts;
 
     public SpriteAtlas(FontCache fonts) { this.fonts = fonts; }
+
+    /// <summary>Bytes of the atlas's textures (RGBA pages).</summary>
+    public long TextureBytes => pages.Count(p => p.uploaded) * (long)PageSize * PageSize * 4;
 
     /// <summary>The atlas of the running window, or null before the window opened.</summary>
     public static SpriteAtlas? Current { get; set; }
@@ -52,25 +59,29 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>The region for a library path (world sprites name theirs); unknown paths give the placeholder.</summary>
     public Region? Find(string path) => string.IsNullOrEmpty(path) ? null : Find(SpriteLibrary.Get(path));
 
-    /// <summary>Uploads pages that gained sprites; call before the frame's first textured draw.</summary>
-    public unsafe void Upload()
+    /// <summary>Gives pages their textures and sends up sprites still waiting; call before the frame's first textured draw.</summary>
+    public void Upload()
     {
         foreach (var p in pages)
         {
-            if (!p.dirty) continue;
-            fixed (RColor* data = p.pixels)
+            if (!p.uploaded)
             {
-                if (!p.uploaded)
-                {
-                    var img = new Raylib_cs.Image { Data = data, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    p.texture = RaylibApi.LoadTextureFromImage(img);
-                    RaylibApi.SetTextureFilter(p.texture, TextureFilter.Bilinear);
-                    p.uploaded = true;
-                }
-                else RaylibApi.UpdateTexture(p.texture, data);
+                // A clear page: the gaps between sprites must be transparent, since edges are sampled bilinearly.
+                var blank = RaylibApi.GenImageColor(PageSize, PageSize, new RColor(0, 0, 0, 0));
+                p.texture = RaylibApi.LoadTextureFromImage(blank);
+                RaylibApi.UnloadImage(blank);
+                RaylibApi.SetTextureFilter(p.texture, TextureFilter.Bilinear);
+                p.uploaded = true;
             }
-            p.dirty = false;
+            foreach (var (x, y, w, h, pixels) in p.waiting) Send(p, x, y, w, h, pixels);
+            p.waiting.Clear();
         }
+    }
+
+    private static unsafe void Send(Page p, int x, int y, int w, int h, RColor[] pixels)
+    {
+        fixed (RColor* data = pixels)
+            RaylibApi.UpdateTextureRec(p.texture, new Rectangle(x, y, w, h), data);
     }
 
     private Region Add(SpriteDescription d)
@@ -88,8 +99,13 @@ public sealed class SpriteAtlas : IDisposable
         var oy = page.y;
         page.x += w + Gap;
         page.rowHeight = Math.Max(page.rowHeight, h);
-        page.dirty = true;
-        Rasterize(d, page.pixels, ox, oy, w, h);
+        if (scratch.Length < w * h) scratch = new RColor[w * h];
+        Array.Clear(scratch, 0, w * h);
+        Rasterize(d, scratch, w, h);
+        // With its texture made, the page takes the sprite at once (UpdateTextureRec reads w × h pixels);
+        // before that, the sprite waits in a copy of its own.
+        if (page.uploaded) Send(page, ox, oy, w, h, scratch);
+        else page.waiting.Add((ox, oy, w, h, scratch.AsSpan(0, w * h).ToArray()));
         // Regions name their page, not its texture: a page gets its texture only on its first upload.
         return new Region(pages.IndexOf(page), (ox + 0.5f) / PageSize, (oy + 0.5f) / PageSize,
             (ox + w - 0.5f) / PageSize, (oy + h - 0.5f) / PageSize);
@@ -100,9 +116,9 @@ public sealed class SpriteAtlas : IDisposable
     {
         if (r.page >= pages.Count) return 0;
         var p = pages[r.page];
-        // A sprite first met mid-frame is drawn that same frame: its page goes up now. Draws already
-        // queued only use parts of the page that don't change.
-        if (p.dirty) Upload();
+        // A sprite first met mid-frame is drawn that same frame: its page gets its texture now. Draws
+        // already queued only use parts of the page that don't change.
+        if (!p.uploaded) Upload();
         return p.texture.Id;
     }
 
@@ -110,12 +126,13 @@ public sealed class SpriteAtlas : IDisposable
 
     private static readonly (float x, float y)[] Samples = { (0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f) };
 
-    private void Rasterize(SpriteDescription d, RColor[] page, int ox, int oy, int w, int h)
+    // Into a w × h buffer whose rows go down from the sprite's top.
+    private void Rasterize(SpriteDescription d, RColor[] page, int w, int h)
     {
         foreach (var s in d.shapes)
         {
             if (s is null) continue;
-            if (s.kind == SpriteShapeKind.Glyph) { DrawGlyph(s, page, ox, oy, w, h); continue; }
+            if (s.kind == SpriteShapeKind.Glyph) { DrawGlyph(s, page, w, h); continue; }
             var box = Bounds(s);
             var x0 = Math.Max(0, (int)MathF.Floor(box.xMin));
             var x1 = Math.Min(w, (int)MathF.Ceiling(box.xMax));
@@ -128,8 +145,8 @@ public sealed class SpriteAtlas : IDisposable
                     foreach (var (sx, sy) in Samples)
                         if (Inside(s, px + sx, py + sy)) hits++;
                     if (hits == 0) continue;
-                    // Description rows count up from the bottom; the page counts down from the top.
-                    Blend(ref page[(oy + (h - 1 - py)) * PageSize + ox + px], s.color, hits / 4f);
+                    // Description rows count up from the bottom; the buffer counts down from the top.
+                    Blend(ref page[(h - 1 - py) * w + px], s.color, hits / 4f);
                 }
         }
     }
@@ -213,7 +230,7 @@ public sealed class SpriteAtlas : IDisposable
             ColorConversion.ToByte(Mix(src.b, dst.B)), ColorConversion.ToByte(outA));
     }
 
-    private unsafe void DrawGlyph(SpriteShape s, RColor[] page, int ox, int oy, int w, int h)
+    private unsafe void DrawGlyph(SpriteShape s, RColor[] page, int w, int h)
     {
         if (string.IsNullOrEmpty(s.text) || s.area.height < 1f) return;
         var font = fonts.FaceFor(s.bold);
@@ -240,7 +257,7 @@ public sealed class SpriteAtlas : IDisposable
                     var px = (int)MathF.Round(left) + ix;
                     var pyUp = (int)MathF.Round(top) - 1 - iy;
                     if (px < 0 || px >= w || pyUp < 0 || pyUp >= h) continue;
-                    Blend(ref page[(oy + (h - 1 - pyUp)) * PageSize + ox + px], s.color, c.A / 255f);
+                    Blend(ref page[(h - 1 - pyUp) * w + px], s.color, c.A / 255f);
                 }
             RaylibApi.UnloadImageColors(colors);
         }

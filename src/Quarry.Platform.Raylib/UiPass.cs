@@ -13,6 +13,7 @@ namespace Quarry.Platform.Raylib;
 /// filled horizontally, vertically or radially), text runs with their own colours and sizes wrapped the
 /// way layout measured them, shadows and outlines first, and clip boxes through the scissor.
 /// Game pixels count from the bottom-left; every point goes through <see cref="SpaceConversion"/>.
+/// Nothing here allocates in a steady frame: the pass runs every frame.
 /// </summary>
 public sealed class UiPass
 {
@@ -27,6 +28,9 @@ public sealed class UiPass
     private float screenHeight;
     private bool scissor;
     private Rect currentClip;
+    // Quads go out as one open run of rlgl's batch (one Begin, a texture switch only where the texture
+    // changes); text, a clip change and the end of the pass close it.
+    private bool quadsOpen;
 
     public UiPass(FontCache fonts) { this.fonts = fonts; }
 
@@ -55,7 +59,22 @@ public sealed class UiPass
                 Debug.LogError($"Could not draw '{it.graphic?.name}': {e.Message}");
             }
         }
+        CloseQuads();
         EndClip();
+    }
+
+    private void OpenQuads()
+    {
+        if (quadsOpen) return;
+        Rlgl.Begin(DrawMode.Quads);
+        quadsOpen = true;
+    }
+
+    private void CloseQuads()
+    {
+        if (!quadsOpen) return;
+        Rlgl.End();
+        quadsOpen = false;
     }
 
     // ---- clipping ----
@@ -64,6 +83,7 @@ public sealed class UiPass
     {
         if (!it.hasClip) { EndClip(); return; }
         if (scissor && currentClip == it.clipRect) return;
+        CloseQuads();
         Rlgl.DrawRenderBatchActive();
         var r = it.clipRect;
         // Scissor rows count from the top in Raylib.
@@ -76,6 +96,7 @@ public sealed class UiPass
     private void EndClip()
     {
         if (!scissor) return;
+        CloseQuads();
         Raylib_cs.Raylib.EndScissorMode();
         scissor = false;
     }
@@ -131,17 +152,37 @@ public sealed class UiPass
     private void Quad(Vector2 c0, Vector2 c1, Vector2 c2, Vector2 c3, uint tex, in SpriteAtlas.Region reg,
         float s0, float t0, float s1, float t1, RColor tint)
     {
+        // Counter-clockwise on screen as Raylib's own 2D quads go: top-left, bottom-left, bottom-right, top-right.
+        if (s0 == 0f && t0 == 0f && s1 == 1f && t1 == 1f)
+        {
+            // The whole quad, as nearly every image is: its corners as they are.
+            Emit(c1, c0, c3, c2, tex, reg.u0, reg.vTop, reg.u1, reg.vBottom, tint);
+            return;
+        }
+        var (u0, vb) = Uv(reg, s0, t0);
+        var (u1, vt) = Uv(reg, s1, t1);
+        Emit(Lerp4(c0, c1, c2, c3, s0, t1), Lerp4(c0, c1, c2, c3, s0, t0), Lerp4(c0, c1, c2, c3, s1, t0), Lerp4(c0, c1, c2, c3, s1, t1),
+            tex, u0, vt, u1, vb, tint);
+    }
+
+    private void Emit(Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, uint tex,
+        float u0, float vTop, float u1, float vBottom, RColor tint)
+    {
+        OpenQuads();
+        // A full batch is drawn and a fresh one keeps the run's mode and texture.
         Rlgl.CheckRenderBatchLimit(4);
-        // The texture is set after Begin: a Begin that changes the draw mode resets the batch's texture.
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(tex);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        // Counter-clockwise on screen as Raylib's own 2D quads go: top-left, bottom-left, bottom-right, top-right.
-        Vertex(Lerp4(c0, c1, c2, c3, s0, t1), Uv(reg, s0, t1));
-        Vertex(Lerp4(c0, c1, c2, c3, s0, t0), Uv(reg, s0, t0));
-        Vertex(Lerp4(c0, c1, c2, c3, s1, t0), Uv(reg, s1, t0));
-        Vertex(Lerp4(c0, c1, c2, c3, s1, t1), Uv(reg, s1, t1));
-        Rlgl.End();
+        Corner(topLeft, u0, vTop);
+        Corner(bottomLeft, u0, vBottom);
+        Corner(bottomRight, u1, vBottom);
+        Corner(topRight, u1, vTop);
+    }
+
+    private void Corner(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.x, screenHeight - p.y);
     }
 
     private void Vertex(Vector2 p, (float u, float v) uv)
@@ -160,23 +201,18 @@ public sealed class UiPass
         var fx = l + rr > r.width && l + rr > 0f ? r.width / (l + rr) : 1f;
         var fy = b + t > r.height && b + t > 0f ? r.height / (b + t) : 1f;
         l *= fx; rr *= fx; b *= fy; t *= fy;
-        float[] xs = { r.xMin, r.xMin + l, r.xMax - rr, r.xMax };
-        float[] ys = { r.yMin, r.yMin + b, r.yMax - t, r.yMax };
-        float[] us = { 0f, sp.border.x / sp.size.x, 1f - sp.border.z / sp.size.x, 1f };
-        float[] vs = { 0f, sp.border.y / sp.size.y, 1f - sp.border.w / sp.size.y, 1f };
-        var full = new Vector2[4];
+        Span<float> xs = stackalloc float[] { r.xMin, r.xMin + l, r.xMax - rr, r.xMax };
+        Span<float> ys = stackalloc float[] { r.yMin, r.yMin + b, r.yMax - t, r.yMax };
+        Span<float> us = stackalloc float[] { 0f, sp.border.x / sp.size.x, 1f - sp.border.z / sp.size.x, 1f };
+        Span<float> vs = stackalloc float[] { 0f, sp.border.y / sp.size.y, 1f - sp.border.w / sp.size.y, 1f };
         for (var j = 0; j < 3; j++)
             for (var i = 0; i < 3; i++)
             {
                 if (xs[i + 1] - xs[i] <= 0f || ys[j + 1] - ys[j] <= 0f) continue;
-                var a = new Vector2(xs[i], ys[j]);
-                var bb = new Vector2(xs[i], ys[j + 1]);
-                var c = new Vector2(xs[i + 1], ys[j + 1]);
-                var d = new Vector2(xs[i + 1], ys[j]);
-                var part = new SpriteAtlas.Region(reg.page,
-                    reg.u0 + (reg.u1 - reg.u0) * us[i], reg.vBottom + (reg.vTop - reg.vBottom) * vs[j + 1],
-                    reg.u0 + (reg.u1 - reg.u0) * us[i + 1], reg.vBottom + (reg.vTop - reg.vBottom) * vs[j]);
-                Quad(a, bb, c, d, tex, part, 0f, 0f, 1f, 1f, tint);
+                // Axis-aligned cells: corners and texture coordinates straight from the cuts.
+                Emit(new Vector2(xs[i], ys[j + 1]), new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j]), new Vector2(xs[i + 1], ys[j + 1]),
+                    tex, reg.u0 + (reg.u1 - reg.u0) * us[i], reg.vBottom + (reg.vTop - reg.vBottom) * vs[j + 1],
+                    reg.u0 + (reg.u1 - reg.u0) * us[i + 1], reg.vBottom + (reg.vTop - reg.vBottom) * vs[j], tint);
             }
     }
 
@@ -202,9 +238,9 @@ public sealed class UiPass
         var from = it.fillClockwise ? low + span : low;
         var to = it.fillClockwise ? from - sweep : from + sweep;
         var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 6f));
+        // The fan goes out as quads with a doubled corner, so it joins the run of quads.
+        OpenQuads();
         Rlgl.CheckRenderBatchLimit(steps * 4 + 4);
-        // The fan goes out as quads with a doubled corner, so the batch stays in the mode text and sprites use.
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(tex);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var prev = EdgePoint(centre, from);
@@ -220,7 +256,6 @@ public sealed class UiPass
             FanVertex(c0, c1, c2, c3, reg, b);
             prev = next;
         }
-        Rlgl.End();
     }
 
     private void FanVertex(Vector2 c0, Vector2 c1, Vector2 c2, Vector2 c3, in SpriteAtlas.Region reg, Vector2 st) =>
@@ -334,6 +369,8 @@ public sealed class UiPass
     private void DrawPiece(in UIDrawItem it, string text, Vector2 topLeft, float px, bool bold, Color color)
     {
         if (text.Length == 0 || color.a <= 0f) return;
+        // Raylib's text drawing makes its own quads.
+        CloseQuads();
         if (it.effect != UIEffectKind.None && it.effectColor.a > 0f)
         {
             var ec = it.effectColor;

@@ -24,6 +24,10 @@ public sealed class WorldPass
     private readonly Dictionary<int, ShapeMesh> capsules = new();
 
     private readonly List<Renderer> transparent = new();
+    // A mesh's points moved into the world, kept between shapes.
+    private Vector3[] world = new Vector3[64];
+    private readonly List<SeeThroughItem> seeThrough = new();
+    private static readonly Comparison<SeeThroughItem> seeThroughOrder = SeeThroughItem.Compare;
     private readonly List<TextMesh> texts = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly HashSet<string> warnedSprites = new();
@@ -106,17 +110,19 @@ public sealed class WorldPass
         {
             // See-through things go far to near so what is behind shows through; they don't write depth.
             foreach (var sp in sprites) transparent.Add(sp);
+            // Each key is worked out once, not at every comparison, and the sort allocates nothing.
             var eye = view.eye;
-            transparent.Sort((a, b) =>
+            seeThrough.Clear();
+            for (var i = 0; i < transparent.Count; i++)
             {
-                var c = a.sortingOrder.CompareTo(b.sortingOrder);
-                if (c != 0) return c;
-                return (b.transform.position - eye).sqrMagnitude.CompareTo((a.transform.position - eye).sqrMagnitude);
-            });
+                var t = transparent[i];
+                seeThrough.Add(new SeeThroughItem(t, t.sortingOrder, (t.transform.position - eye).sqrMagnitude, i));
+            }
+            seeThrough.Sort(seeThroughOrder);
             Rlgl.DisableDepthMask();
-            foreach (var r in transparent)
+            foreach (var item in seeThrough)
             {
-                switch (r)
+                switch (item.renderer)
                 {
                     case ShapeRenderer s: DrawShape(s, view, s.color); break;
                     case LineRenderer l: DrawLine(l, view); break;
@@ -185,6 +191,10 @@ public sealed class WorldPass
     private void EmitMesh(ShapeMesh mesh, Matrix4x4 m, in CameraView view, Color color, bool backFaces, bool lit)
     {
         var corners = mesh.corners;
+        var points = mesh.points;
+        var pointOf = mesh.pointOf;
+        if (world.Length < points.Length) world = new Vector3[Math.Max(points.Length, world.Length * 2)];
+        for (var i = 0; i < points.Length; i++) world[i] = m.MultiplyPoint3x4(points[i]);
         // A mirroring transform turns every triangle inside out; flip the computed normals back.
         var det = m.m00 * (m.m11 * m.m22 - m.m12 * m.m21) - m.m01 * (m.m10 * m.m22 - m.m12 * m.m20) + m.m02 * (m.m10 * m.m21 - m.m11 * m.m20);
         var flip = det < 0f ? -1f : 1f;
@@ -197,9 +207,9 @@ public sealed class WorldPass
         var sent = 0;
         for (var i = 0; i < corners.Length; i += 3)
         {
-            var a = m.MultiplyPoint3x4(corners[i]);
-            var b = m.MultiplyPoint3x4(corners[i + 1]);
-            var c = m.MultiplyPoint3x4(corners[i + 2]);
+            var a = world[pointOf[i]];
+            var b = world[pointOf[i + 1]];
+            var c = world[pointOf[i + 2]];
             var n = Vector3.Cross(b - a, c - a) * flip;
             var toFace = a - eye;
             var facing = n.x * toFace.x + n.y * toFace.y + n.z * toFace.z < 0f;

@@ -64,6 +64,9 @@ public static class SoundLibrary
         return clip;
     }
 
+    /// <summary>Bytes of the synthesized clips' samples kept in the library.</summary>
+    public static long CachedSampleBytes => cache.Values.Sum(c => c is null ? 0L : c.samples.Length * (long)sizeof(float));
+
     /// <summary>Forgets every synthesized clip (tests that rewrite descriptions).</summary>
     public static void ClearCache()
     {

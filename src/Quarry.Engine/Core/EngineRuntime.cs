@@ -308,9 +308,14 @@ internal static class EngineRuntime
     {
         foreach (var c in go.components.ToArray())
         {
-            if (c is not Behaviour b || !b.enabledState) continue;
-            b.enabledState = false;
-            Call(b, static x => x.InvokeOnDisable());
+            if (c is not Behaviour b) continue;
+            if (b.enabledState)
+            {
+                b.enabledState = false;
+                Call(b, static x => x.InvokeOnDisable());
+            }
+            // A switched-off behaviour's routines stop with its object too: a routine asleep on a timer is not
+            // looked at again until it is due, so it must not outlive the object going inactive.
             b.StopAllCoroutines();
         }
     }

@@ -172,14 +172,35 @@ public class Camera : Behaviour
         get
         {
             var list = new List<Camera>();
-            foreach (var c in registry)
-                if (c.isActiveAndEnabled && !c.gameObject.isTemplate) list.Add(c);
-            // Stable: cameras of equal depth draw in creation order.
-            return list.OrderBy(c => c.depth).ToArray();
+            GetAllCameras(list);
+            return list.ToArray();
         }
     }
 
-    public static int allCamerasCount => allCameras.Length;
+    public static int allCamerasCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var c in registry)
+                if (c.isActiveAndEnabled && !c.gameObject.isTemplate) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="allCameras"/> gives, without allocating: the renderer asks every frame.</summary>
+    public static void GetAllCameras(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in registry)
+        {
+            if (!c.isActiveAndEnabled || c.gameObject.isTemplate) continue;
+            // Insertion keeps it stable: cameras of equal depth draw in creation order.
+            var i = into.Count;
+            while (i > 0 && into[i - 1].depth > c.depth) i--;
+            into.Insert(i, c);
+        }
+    }
 
     internal override void OnRemovedInternal() => registry.Remove(this);
 

@@ -7,7 +7,9 @@ public sealed class Coroutine : YieldInstruction
 {
     internal readonly Behaviour owner;
     internal readonly IEnumerator root;
-    internal readonly Stack<IEnumerator> stack = new();
+    // The step running now, and the routines it is nested in (made only when one yields another).
+    internal IEnumerator top;
+    internal Stack<IEnumerator>? outer;
     internal string? invokeName;
     internal bool finished;
 
@@ -18,11 +20,16 @@ public sealed class Coroutine : YieldInstruction
     internal CustomYieldInstruction? custom;
     internal Coroutine? awaited;
 
+    // Where the scheduler keeps it: its place in start order, the world's routines, and its timer slot.
+    internal long order;
+    internal CoroutineScheduler.State? home;
+    internal RoutineTimers? timers;
+
     internal Coroutine(Behaviour owner, IEnumerator root)
     {
         this.owner = owner;
         this.root = root;
-        stack.Push(root);
+        top = root;
     }
 
     public bool IsFinished => finished;
@@ -32,6 +39,8 @@ public sealed class Coroutine : YieldInstruction
         if (finished) return;
         finished = true;
         owner.routines?.Remove(this);
+        timers?.Forget(this);
+        if (home is not null) home.live--;
     }
 }
 

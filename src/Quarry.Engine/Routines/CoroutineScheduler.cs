@@ -2,45 +2,147 @@ using System.Collections;
 
 namespace Quarry.Engine;
 
-/// <summary>Steps every timed routine at its place in the frame.</summary>
+/// <summary>
+/// Steps every timed routine at its place in the frame. Each routine sits in the one queue its wait
+/// belongs to: the frame's checks (next frame, a condition, another routine), the scaled or the real-time
+/// timers, the end of the frame, or the next fixed step. A pass looks only at its own queue and the timers
+/// that are due, so a thousand routines sleeping on a long wait cost a frame nothing. Within a pass the
+/// routines resume in the order they were started, as they always have.
+/// </summary>
 internal static class CoroutineScheduler
 {
     /// <summary>The routines of one world.</summary>
     internal sealed class State
     {
-        internal readonly List<Coroutine> active = new();
-        internal readonly List<Coroutine> scratch = new();
+        // Checked every frame and not yet due, in start order.
+        internal List<Coroutine> polled = new();
+        // Joined the frame's checks since the last pass; in start order unless a routine started mid-pass.
+        internal List<Coroutine> incoming = new();
+        internal List<Coroutine> endOfFrame = new();
+        internal List<Coroutine> fixedStep = new();
+        internal readonly RoutineTimers scaled = new();
+        internal readonly RoutineTimers real = new();
+        // Lists a pass walks while new waits fill the live ones.
+        internal List<Coroutine> spareA = new(), spareB = new(), spareC = new();
+        internal readonly List<Coroutine> dueTimers = new();
+        internal long nextOrder;
+        internal int live;
     }
 
-    private static List<Coroutine> active => EngineWorld.Current.Routines.active;
-    private static List<Coroutine> scratch => EngineWorld.Current.Routines.scratch;
+    private static State W => EngineWorld.Current.Routines;
 
-    public static int Count => active.Count;
+    /// <summary>Routines still running in the current world.</summary>
+    public static int Count => W.live;
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var c = new Coroutine(owner, routine);
+        var s = W;
+        var c = new Coroutine(owner, routine) { order = s.nextOrder++, home = s };
         (owner.routines ??= new List<Coroutine>()).Add(c);
-        active.Add(c);
-        Advance(c);
+        s.live++;
+        Advance(s, c);
         return c;
     }
 
     /// <summary>Resumes routines waiting on frames, time, conditions or other routines.</summary>
-    public static void RunFramePhase() => RunWhere(static c =>
-        c.wait switch
+    public static void RunFramePhase()
+    {
+        var s = W;
+        var due = s.dueTimers;
+        due.Clear();
+        s.scaled.PopDue(Time.timeAsDouble, due);
+        s.real.PopDue(Time.realtimeSinceStartupAsDouble, due);
+        if (s.polled.Count == 0 && s.incoming.Count == 0 && due.Count == 0) return;
+        InStartOrder(due);
+        var incoming = s.incoming;
+        InStartOrder(incoming);
+        var kept = s.polled;
+        // Routines that wait again during the pass land in fresh lists and are not looked at twice.
+        s.incoming = s.spareA;
+        s.polled = s.spareB;
+
+        // Three lists, each in start order, walked as one: every routine is checked when its turn comes, so
+        // one that a routine earlier in the pass finished or satisfied resumes in this same pass.
+        int k = 0, n = 0, d = 0;
+        while (true)
         {
-            WaitKind.NextFrame => Time.frameCount >= c.resumeFrame,
-            WaitKind.ScaledTime => Time.timeAsDouble >= c.resumeAt,
-            WaitKind.RealTime => Time.realtimeSinceStartupAsDouble >= c.resumeAt,
-            WaitKind.Custom => !SafeKeepWaiting(c),
-            WaitKind.Routine => c.awaited!.finished,
-            _ => false,
-        });
+            var c = Earliest(kept, k, incoming, n, due, d, out var from);
+            if (c is null) break;
+            if (from == 0) k++; else if (from == 1) n++; else d++;
+            if (c.finished) continue;
+            if (!OwnerAlive(c)) { c.Stop(); continue; }
+            if (from == 2 || IsDue(c)) Advance(s, c);
+            else s.polled.Add(c);
+        }
+        kept.Clear();
+        incoming.Clear();
+        due.Clear();
+        s.spareA = kept;
+        s.spareB = incoming;
+    }
 
-    public static void RunEndOfFrame() => RunWhere(static c => c.wait == WaitKind.EndOfFrame);
+    public static void RunEndOfFrame()
+    {
+        var s = W;
+        if (s.endOfFrame.Count == 0) return;
+        var batch = s.endOfFrame;
+        s.endOfFrame = s.spareC;
+        RunAll(s, batch);
+        s.spareC = batch;
+    }
 
-    public static void RunAfterFixedStep() => RunWhere(static c => c.wait == WaitKind.FixedUpdate);
+    public static void RunAfterFixedStep()
+    {
+        var s = W;
+        if (s.fixedStep.Count == 0) return;
+        var batch = s.fixedStep;
+        s.fixedStep = s.spareC;
+        RunAll(s, batch);
+        s.spareC = batch;
+    }
+
+    // Resumes every live routine of a batch that is all due, in start order, then empties it.
+    private static void RunAll(State s, List<Coroutine> batch)
+    {
+        InStartOrder(batch);
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var c = batch[i];
+            if (c.finished) continue;
+            if (!OwnerAlive(c)) { c.Stop(); continue; }
+            Advance(s, c);
+        }
+        batch.Clear();
+    }
+
+    private static Coroutine? Earliest(List<Coroutine> a, int i, List<Coroutine> b, int j, List<Coroutine> c, int k, out int from)
+    {
+        Coroutine? best = null;
+        from = -1;
+        if (i < a.Count) { best = a[i]; from = 0; }
+        if (j < b.Count && (best is null || b[j].order < best.order)) { best = b[j]; from = 1; }
+        if (k < c.Count && (best is null || c[k].order < best.order)) { best = c[k]; from = 2; }
+        return best;
+    }
+
+    // A list is usually already in start order (routines re-wait in the order they ran); sort only when not.
+    private static void InStartOrder(List<Coroutine> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            if (list[i - 1].order <= list[i].order) continue;
+            list.Sort(static (x, y) => x.order.CompareTo(y.order));
+            return;
+        }
+    }
+
+    private static bool IsDue(Coroutine c) => c.wait switch
+    {
+        WaitKind.NextFrame => Time.frameCount >= c.resumeFrame,
+        WaitKind.Custom => !SafeKeepWaiting(c),
+        WaitKind.Routine => c.awaited!.finished,
+        _ => true,
+    };
 
     private static bool SafeKeepWaiting(Coroutine c)
     {
@@ -53,32 +155,16 @@ internal static class CoroutineScheduler
         }
     }
 
-    private static void RunWhere(Func<Coroutine, bool> due)
-    {
-        var state = EngineWorld.Current.Routines;
-        var active = state.active;
-        var scratch = state.scratch;
-        if (active.Count == 0) return;
-        scratch.Clear();
-        scratch.AddRange(active);
-        foreach (var c in scratch)
-        {
-            if (c.finished) continue;
-            if (!OwnerAlive(c)) { c.Stop(); continue; }
-            if (due(c)) Advance(c);
-        }
-        active.RemoveAll(static c => c.finished);
-    }
+    // An object switched off or destroyed stops its routines then and there (see EngineRuntime), so a pass
+    // only guards against a behaviour removed under a routine: it need not read every routine's object.
+    private static bool OwnerAlive(Coroutine c) => !c.owner.destroyed;
 
-    private static bool OwnerAlive(Coroutine c) =>
-        !c.owner.destroyed && c.owner.owner is { } go && go.activeInHierarchy;
-
-    private static void Advance(Coroutine c)
+    private static void Advance(State s, Coroutine c)
     {
         while (true)
         {
             if (c.finished) return;
-            var top = c.stack.Peek();
+            var top = c.top;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -90,11 +176,27 @@ internal static class CoroutineScheduler
             if (c.finished) return; // stopped from inside its own step
             if (!moved)
             {
-                c.stack.Pop();
-                if (c.stack.Count == 0) { c.Stop(); return; }
+                if (c.outer is not { Count: > 0 }) { c.Stop(); return; }
+                c.top = c.outer.Pop();
                 continue; // the parent resumes in the same frame, as nested routines do
             }
-            if (SetWait(c, top.Current)) return;
+            if (SetWait(c, top.Current))
+            {
+                Enqueue(s, c);
+                return;
+            }
+        }
+    }
+
+    private static void Enqueue(State s, Coroutine c)
+    {
+        switch (c.wait)
+        {
+            case WaitKind.ScaledTime: s.scaled.Push(c); break;
+            case WaitKind.RealTime: s.real.Push(c); break;
+            case WaitKind.EndOfFrame: s.endOfFrame.Add(c); break;
+            case WaitKind.FixedUpdate: s.fixedStep.Add(c); break;
+            default: s.incoming.Add(c); break;
         }
     }
 
@@ -132,7 +234,8 @@ internal static class CoroutineScheduler
                 else { c.wait = WaitKind.Routine; c.awaited = other; }
                 return true;
             case IEnumerator nested:
-                c.stack.Push(nested);
+                (c.outer ??= new Stack<IEnumerator>()).Push(c.top);
+                c.top = nested;
                 return false;
             default:
                 c.wait = WaitKind.NextFrame;
@@ -144,7 +247,16 @@ internal static class CoroutineScheduler
     /// <summary>Ends every routine of the world that is closing.</summary>
     public static void StopAll()
     {
-        foreach (var c in active) c.finished = true;
-        active.Clear();
+        var s = W;
+        foreach (var list in new[] { s.polled, s.incoming, s.endOfFrame, s.fixedStep })
+        {
+            foreach (var c in list) c.finished = true;
+            list.Clear();
+        }
+        var stopped = new List<Coroutine>();
+        s.scaled.Drain(stopped);
+        s.real.Drain(stopped);
+        foreach (var c in stopped) c.finished = true;
+        s.live = 0;
     }
 }

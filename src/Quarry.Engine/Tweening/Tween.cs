@@ -377,7 +377,9 @@ public abstract class Tween
     /// <summary>True when the target is an engine object that is gone (or a component whose object is gone).</summary>
     internal static bool IsDead(object? target) => target switch
     {
-        Component c => c.destroyed || (c.owner is { } o && o.destroyed),
+        // Destroying an object marks each of its components destroyed, so the component's flag says it all and
+        // the frame's pass need not read every target's object.
+        Component c => c.destroyed,
         EngineObject eo => eo.destroyed,
         _ => false,
     };

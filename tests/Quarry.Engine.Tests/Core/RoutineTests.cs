@@ -99,6 +99,75 @@ public class RoutineTests : EngineFixture
         Assert.Equal(2, r2.marks.Count);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void RoutineAsleepOnATimerDiesWithItsObjectEvenWhenItsBehaviourIsOff(bool behaviourEnabled, bool realtime)
+    {
+        // A routine asleep on a timer is only looked at when it is due: switching its object off must stop it
+        // then and there, or it would wake on the object switched back on.
+        var r = NewRunner();
+        r.StartCoroutine(realtime ? r.Real(0.5f) : r.Scaled(0.5f));
+        r.enabled = behaviourEnabled;
+        Step(2);
+        r.gameObject.SetActive(false);
+        Assert.Equal(0, CoroutineScheduler.Count);
+        r.gameObject.SetActive(true);
+        Step(60);
+        Assert.DoesNotContain(r.marks, m => m.Contains('@'));
+    }
+
+    [Fact]
+    public void RoutinesDueInOneFrameResumeInTheOrderTheyStartedAndStoppedOnesNeverWake()
+    {
+        // Timers are kept by wake time: routines waking together must still take turns in start order, and
+        // one stopped while asleep must neither wake nor count as running.
+        var order = new List<string>();
+        var r = NewRunner();
+        r.StartCoroutine(Wake("a", new WaitForSeconds(0.1f)));
+        r.StartCoroutine(Wake("b", null));
+        var stopped = r.StartCoroutine(Wake("x", new WaitForSeconds(0.1f)));
+        r.StartCoroutine(Wake("c", new WaitForSeconds(0.05f)));
+        r.StartCoroutine(Wake("d", new WaitForSecondsRealtime(0.1f)));
+        r.StopCoroutine(stopped);
+        Assert.Equal(4, CoroutineScheduler.Count);
+        Step(5); // b woke in frame 1, c in frame 3
+        Assert.Equal(new[] { "b", "c" }, order);
+        Step(1); // a and d are both due in frame 6
+        Assert.Equal(new[] { "b", "c", "a", "d" }, order);
+        Step(10);
+        Assert.Equal(4, order.Count);
+        Assert.Equal(0, CoroutineScheduler.Count);
+
+        IEnumerator Wake(string name, object? wait)
+        {
+            yield return wait;
+            order.Add(name);
+        }
+    }
+
+    [Fact]
+    public void ManyLongWaitsStartedAndStoppedLeaveNothingRunning()
+    {
+        // Stopped sleepers stay in the timers until cleared out; none may ever wake or be counted.
+        var r = NewRunner();
+        var woke = 0;
+        for (var i = 0; i < 500; i++) r.StopCoroutine(r.StartCoroutine(Sleep()));
+        var kept = r.StartCoroutine(Sleep());
+        Assert.Equal(1, CoroutineScheduler.Count);
+        Step(70);
+        Assert.Equal(1, woke);
+        Assert.True(kept!.IsFinished);
+
+        IEnumerator Sleep()
+        {
+            yield return new WaitForSeconds(1f);
+            woke++;
+        }
+    }
+
     [Fact]
     public void StartingOnAnInactiveObjectLogsAndReturnsNull()
     {

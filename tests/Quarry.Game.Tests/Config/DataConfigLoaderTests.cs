@@ -192,4 +192,30 @@ public class DataConfigLoaderTests
             DataConfigLoader.OpenGameAnalytics = keptOpenGame;
         }
     }
+
+    [Fact]
+    public void StartUpLoadReadsEachTableFileOnce()
+    {
+        // A table checked for rows and then read by its reader was opened and parsed twice, doubling the start-up load.
+        var root = Quarry.Engine.Resources.ContentRoot;
+        Quarry.Engine.Resources.ContentRoot = ConfigTestSupport.ShippedContent;
+        var reads = new List<string>();
+        CsvTableFile.Reading = reads.Add;
+        try
+        {
+            var loader = new DataConfigLoader();
+            loader.Initiation("");
+            Assert.True(loader.IsLoaded, loader.LoadFailure?.Message);
+        }
+        finally
+        {
+            CsvTableFile.Reading = null;
+            Quarry.Engine.Resources.ContentRoot = root;
+        }
+        Assert.NotEmpty(reads);
+        Assert.Empty(reads.GroupBy(Path.GetFullPath).Where(g => g.Count() > 1).Select(g => g.Key));
+        // Outside a load, a file is read afresh every time (an edited table is seen).
+        var file = reads[0];
+        Assert.NotSame(CsvTableFile.Read(file), CsvTableFile.Read(file));
+    }
 }

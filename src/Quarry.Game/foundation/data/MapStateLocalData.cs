@@ -6,10 +6,17 @@ namespace DataLoader.Runtime.TarvelloLocalData;
 
 /// <summary>
 /// The current level's map: every touched resource by map index, pickups, boxes, house and miner levels,
-/// the last free miner and the claimed frontiers. Every change rewrites the whole record.
+/// the last free miner and the claimed frontiers. Every change stores the whole record; the text of the
+/// entries that did not change since the last save is reused rather than written again.
 /// </summary>
 public class MapStateLocalData : PlayerPrefData<MapStateData>
 {
+    // A tap changes one resource of sixty: writing the other fifty-nine again cost more than storing them.
+    private readonly CachedEntryJson json = new(typeof(CubeStateData), typeof(BossStateData), typeof(MineStateData),
+        typeof(CurrencyObjectData), typeof(MysteryBoxSaveData));
+
+    protected override string ToJson(MapStateData dataValue) => json.ToJson(dataValue);
+
     public override MapStateData DefaultData() => new();
 
     public override string KeyData() => EventPrefix.Current + LocalDataKey.MAP_STATE_DATA;

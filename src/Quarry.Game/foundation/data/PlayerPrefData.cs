@@ -67,10 +67,13 @@ public abstract class PlayerPrefData<T> : ILoad
     public virtual void Save(T dataValue)
     {
         _data = dataValue;
-        PlayerPrefs.SetString(KeyData(), JsonSettings.ToJson(dataValue));
+        PlayerPrefs.SetString(KeyData(), ToJson(dataValue));
         PlayerPrefs.Save();
         reportedCorruptText = null;
     }
+
+    /// <summary>The stored text of a record; a large record may reuse the text of entries that did not change.</summary>
+    protected virtual string ToJson(T dataValue) => JsonSettings.ToJson(dataValue);
 
     /// <summary>
     /// With no key: the record goes back to its default, stored. With a key: the current record is copied to

@@ -18,7 +18,49 @@ public sealed class CsvTableFile
         Rows = rows;
     }
 
+    /// <summary>Told of every file read, for the benchmark that reads the same files raw.</summary>
+    internal static Action<string>? Reading;
+
+    // The files read in the current shared scope (see ShareReads), by full path; null outside one.
+    [ThreadStatic] private static Dictionary<string, CsvTableFile>? shared;
+
+    /// <summary>
+    /// Until the returned scope ends, a file read again on this thread gives the table read the first time:
+    /// the start-up load checks a table's rows and then hands the same file to its reader. Tables are
+    /// read-only once made, so sharing one is safe; the files do not change during a load.
+    /// </summary>
+    public static IDisposable ShareReads()
+    {
+        if (shared is not null) return new SharedReads(null);
+        shared = new Dictionary<string, CsvTableFile>(StringComparer.Ordinal);
+        return new SharedReads(shared);
+    }
+
+    private sealed class SharedReads : IDisposable
+    {
+        private Dictionary<string, CsvTableFile>? owned;
+        public SharedReads(Dictionary<string, CsvTableFile>? owned) { this.owned = owned; }
+
+        public void Dispose()
+        {
+            // Only the outermost scope ends the sharing.
+            if (owned is null || !ReferenceEquals(shared, owned)) return;
+            shared = null;
+            owned = null;
+        }
+    }
+
     public static CsvTableFile Read(string filePath)
+    {
+        var key = shared is null ? null : Path.GetFullPath(filePath);
+        if (key is not null && shared!.TryGetValue(key, out var known)) return known;
+        Reading?.Invoke(filePath);
+        var table = ReadFile(filePath);
+        if (key is not null) shared![key] = table;
+        return table;
+    }
+
+    private static CsvTableFile ReadFile(string filePath)
     {
         using var reader = Sep.New(',')
             .Reader(o => o with { HasHeader = false, Unescape = true, DisableColCountCheck = true })

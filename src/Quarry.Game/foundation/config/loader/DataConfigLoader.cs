@@ -214,6 +214,8 @@ public class DataConfigLoader : Behaviour
     /// </summary>
     public void LoadDataGameConfig(string eventName)
     {
+        // A file the load meets twice (a table's rows checked, then read by its reader) is read and parsed once.
+        using var shared = CsvTableFile.ShareReads();
         var p = string.IsNullOrEmpty(eventName) ? string.Empty : eventName + "/";
         IsLoaded = false;
         LoadFailure = null;

@@ -1,0 +1,179 @@
+using System.Globalization;
+using Quarry.Engine;
+using Quarry.Platform.Raylib;
+using Stopwatch = System.Diagnostics.Stopwatch;
+
+namespace Quarry.Benchmarks;
+
+/// <summary>
+/// The memory of the real game in its window, started as the desktop starts it (a fresh profile), under
+/// random input: a tap or a short drag somewhere in the window every few tenths of a second, now and then
+/// Escape. Every second the resident size is sampled; at the end it prints the peak, the growth from the
+/// end of the first minute to the end, the growth over the last minutes, and a breakdown of the resident
+/// memory: managed heap (committed), textures (sprite atlas and glyph atlases, which software GL keeps in
+/// the process), audio (synthesized samples and their copies on the device), and the native rest.
+/// Needs a display (run under xvfb-run). Options: "memory [seconds] [--seed N] [--idle] [--csv FILE]" (--idle: no input) (the file
+/// gets one line a second: seconds, resident bytes, bytes the managed heap had committed at its last collection).
+/// Targets: a peak under 150 MB over 60 s; under 5 MB of growth from minute 1 to minute 10.
+/// </summary>
+public static class MemoryBenchmark
+{
+    public static int Run(string[] args)
+    {
+        var seconds = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 60;
+        var seedAt = Array.IndexOf(args, "--seed");
+        var seed = seedAt >= 0 && seedAt + 1 < args.Length ? int.Parse(args[seedAt + 1], CultureInfo.InvariantCulture) : 1;
+        var csvAt = Array.IndexOf(args, "--csv");
+        var csv = csvAt >= 0 && csvAt + 1 < args.Length ? args[csvAt + 1] : null;
+        var idle = Array.IndexOf(args, "--idle") >= 0;
+
+        var stages = new List<(string stage, long rss)> { ("runtime started", Rss()) };
+        var profile = Path.Combine(Path.GetTempPath(), "quarry-memory-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(profile);
+        Debug.WriteToConsole = false;
+        Quarry.Engine.Random.InitState(seed);
+        ProfileFolder.Override = profile;
+        Application.persistentDataPath = profile;
+        var input = new System.Random(seed);
+
+        using var platform = new RaylibPlatform();
+        platform.Open(540, 960, "Quarry memory benchmark", Path.Combine(Resources.ContentRoot, "Fonts"));
+        stages.Add(("window and GL context open", Rss()));
+        using var host = new GameHost(platform);
+        GameServices.UseProfileFolder(profile);
+        var store = SqlitePreferencesStore.OpenProfile();
+        PlayerPrefs.Store = store;
+        Quarry.Game.GameBoot.Install();
+        host.Boot("Loading");
+        stages.Add(("game booted, before its first frame", Rss()));
+
+        var samples = new List<(double t, long rss)>();
+        var heap = new List<long>();
+        var clock = Stopwatch.StartNew();
+        var nextSample = 1.0;
+        var nextGesture = 1.0;
+        var gestureEnd = 0.0;
+        Vector2 from = default, to = default;
+        var dragging = false;
+        host.Run(stop: () => clock.Elapsed.TotalSeconds >= seconds, beforeFrame: () =>
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            if (now >= nextSample)
+            {
+                if (samples.Count == 4) stages.Add(("after 5 s of play", Rss()));
+                samples.Add((now, Rss()));
+                heap.Add(GC.GetGCMemoryInfo().TotalCommittedBytes);
+                nextSample += 1.0;
+            }
+            if (dragging)
+            {
+                var t = Math.Clamp((now - (gestureEnd - 0.4)) / 0.4, 0, 1);
+                platform.ScriptInput.SetScriptedPointer(Vector2.Lerp(from, to, (float)t), now < gestureEnd);
+                if (now >= gestureEnd) dragging = false;
+                return;
+            }
+            if (idle || now < nextGesture) return;
+            from = new Vector2((float)(input.NextDouble() * Screen.width), (float)(input.NextDouble() * Screen.height));
+            switch (input.Next(10))
+            {
+                case 0: platform.ScriptInput.InjectKey(KeyCode.Escape); break;
+                case 1 or 2:
+                    to = from + new Vector2((float)(input.NextDouble() * 300 - 150), (float)(input.NextDouble() * 300 - 150));
+                    dragging = true;
+                    gestureEnd = now + 0.4;
+                    platform.ScriptInput.SetScriptedPointer(from, true);
+                    break;
+                default:
+                    // A tap: pressed this frame, released the next.
+                    platform.ScriptInput.SetScriptedPointer(from, true);
+                    dragging = true;
+                    to = from;
+                    gestureEnd = now + 0.05;
+                    break;
+            }
+            nextGesture = now + 0.15 + input.NextDouble() * 0.5;
+        });
+
+        var rss = Rss();
+        var peak = Peak();
+        // The heap's figures come from the last collection; take one so they describe the end.
+        GC.Collect();
+        var gc = GC.GetGCMemoryInfo();
+        var atlas = platform.Drawing.Atlas.TextureBytes;
+        var glyphs = platform.Drawing.Fonts.TextureBytes;
+        var (device, voices) = platform.Audio is RaylibAudioBackend a ? a.Loaded : (0L, 0);
+        var synth = SoundLibrary.CachedSampleBytes;
+        var managed = gc.TotalCommittedBytes;
+        var textures = atlas + glyphs;
+        var native = rss - managed - textures - device;
+
+        Console.WriteLine($"Memory of the game over {seconds} s of random input (540x960 window, seed {seed}):");
+        Console.WriteLine($"  peak resident {Mb(peak)}, resident at the end {Mb(rss)}; managed allocation {GC.GetTotalAllocatedBytes() / (double)seconds / 1024:0.0} KB a second, {GC.CollectionCount(0)} collections");
+        foreach (var m in new[] { 60, 120, 300, 600 })
+            if (At(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {Mb(r)}");
+        if (At(samples, 60) is { } first && samples.Count > 0)
+            Console.WriteLine($"  growth from 60 s to the end: {Mb(samples[^1].rss - first)}");
+        if (samples.Count > 240)
+        {
+            var last = samples[^1];
+            var before = samples[^181];
+            Console.WriteLine($"  growth over the last 3 minutes: {Mb(last.rss - before.rss)}");
+        }
+        Console.WriteLine("  resident along the way: " + string.Join("; ", stages.Select(x => x.stage + " " + Mb(x.rss))));
+        Console.WriteLine("  breakdown at the end:");
+        Console.WriteLine($"    managed heap: {Mb(managed)} committed ({Mb(gc.HeapSizeBytes)} in use; of it synthesized sound {Mb(synth)})");
+        Console.WriteLine($"    textures: {Mb(textures)} (sprite atlas {Mb(atlas)}, glyphs {Mb(glyphs)})");
+        Console.WriteLine($"    audio on the device: {Mb(device)} ({voices} voices){(platform.Audio is RaylibAudioBackend ? "" : " - no sound device, silent backend")}");
+        Console.WriteLine($"    native rest (runtime, GL, window, SQLite): {Mb(native)}");
+        Console.WriteLine("  largest resident mappings:");
+        foreach (var (name, bytes) in Mappings().Take(8)) Console.WriteLine($"    {Mb(bytes),9}  {name}");
+        if (csv is not null)
+            File.WriteAllLines(csv, samples.Select((x, i) => x.t.ToString("0.0", CultureInfo.InvariantCulture) + "," + x.rss.ToString(CultureInfo.InvariantCulture)
+                + "," + heap[i].ToString(CultureInfo.InvariantCulture)));
+
+        store.Dispose();
+        try { Directory.Delete(profile, true); } catch (IOException) { }
+        return 0;
+    }
+
+    // Resident bytes by mapping (a library's file, or the anonymous memory of the heaps), largest first.
+    private static IEnumerable<(string name, long bytes)> Mappings()
+    {
+        var sums = new Dictionary<string, long>();
+        var current = "[anonymous]";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            var first = line.IndexOf(' ');
+            if (first > 0 && line[..first].Contains('-') && !line.StartsWith("Rss", StringComparison.Ordinal))
+            {
+                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                current = parts.Length > 5 ? Path.GetFileName(parts[5]) is { Length: > 0 } f ? f : parts[5] : "[anonymous]";
+            }
+            else if (line.StartsWith("Rss:", StringComparison.Ordinal))
+            {
+                var kb = long.Parse(line[4..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+                sums[current] = sums.GetValueOrDefault(current) + kb * 1024;
+            }
+        }
+        return sums.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value));
+    }
+
+    private static long? At(List<(double t, long rss)> samples, int second)
+    {
+        var i = samples.FindIndex(x => x.t >= second);
+        return i < 0 ? null : samples[i].rss;
+    }
+
+    private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB";
+
+    private static long Rss() => Status("VmRSS:");
+    private static long Peak() => Status("VmHWM:");
+
+    private static long Status(string field)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith(field, StringComparison.Ordinal))
+                return long.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+        return 0;
+    }
+}
