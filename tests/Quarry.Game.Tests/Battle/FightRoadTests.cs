@@ -120,6 +120,28 @@ public class FightRoadTests : LevelFixture
     }
 
     [Fact]
+    public void ACratesIconHopsIntoItsBarEntryWhichCountsItOnLanding()
+    {
+        // Guards against a bar entry that counts the item before its icon arrives, or an icon left on screen after landing.
+        BootToLevel();
+        var crate = EngineObject.FindObjectsOfType<Quarry.Game.World.ItemOptionCollectState>().First(c => c.ItemId == "Item_W_Gun");
+        var entry = UI.Presenter.GamePlay.Weapon.WeaponItems.Instance!._weaponItemDictionary["Item_W_Gun"];
+        crate.TakeDamage(1f, true);
+        Assert.True(driver.RunUntil(() => GameObject.Find("FlyingItem") is not null, 2f), "no icon left the crate");
+        var icon = GameObject.Find("FlyingItem")!;
+        Assert.Equal("Gun", icon.GetComponent<Image>()!.sprite!.name.Split('/').Last());
+        Assert.False(icon.GetComponent<Image>()!.raycastTarget);
+        var start = icon.transform.position;
+        driver.RunFor(0.25f);
+        Assert.Equal("0", entry.weaponAmountText!.text);
+        Assert.NotEqual(start, icon.transform.position);
+
+        driver.RunFor(0.5f);
+        Assert.Null(GameObject.Find("FlyingItem"));
+        Assert.Equal("1", entry.weaponAmountText!.text);
+    }
+
+    [Fact]
     public void ACollectedItemSurvivesARestartAndAUseSpentInAFightStaysSpent()
     {
         // Guards against pick-ups kept only in memory: lost on closing the game, or offered again after being used.
