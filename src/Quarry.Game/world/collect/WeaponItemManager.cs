@@ -91,6 +91,8 @@ public class WeaponItemManager : Behaviour
         var image = go.AddComponent<Image>();
         image.sprite = entry.CurrentItemElement is { } item ? Resources.Load<Sprite>("UI/Item/" + item.name) : null;
         image.SetNativeSize();
+        // Our item art is drawn small; the icon flies as big as the entry's own icon so the eye can follow it.
+        if (entry.weaponImage?.rectTransform is { } art) ((RectTransform)go.transform).sizeDelta = art.sizeDelta / FlightScale;
         image.raycastTarget = false;
         go.transform.localScale = Vector3.one * FlightScale;
         var from = Quarry.Game.Foundation.Utils.GetCanvasPositionOfPosition(worldPosition);
