@@ -9,67 +9,17 @@ namespace ItemRuntime;
 /// The gun: every <c>timeDistance</c> seconds a volley of <see cref="numberBulletTurn"/> bullets per shoot
 /// point, one every <c>timeNext</c> seconds, each at the boss's nearest part, with a little recoil shake.
 /// </summary>
-public class ShootGun : Shooter
+public class ShootGun : VolleyShooter
 {
     public int numberBulletTurn = 3;
     public Vector3 effectStrength = new(0.1f, 0.1f, 0.1f);
     [NonCloned] public Tween? shakeEffect;
-    [NonCloned] public DataItemElement? _data;
-    [NonCloned] public BossTargetObject? _bossTarget;
-    [NonCloned] public TimeCondition? _timeCountdown;
-    // The running volley: which shoot point, how many of its bullets are out, and the wait to the next one.
-    [NonCloned] private bool volley;
-    [NonCloned] private int volleyPoint;
-    [NonCloned] private int volleyShot;
-    [NonCloned] private float volleyWait;
 
-    public override void Init(object? data)
-    {
-        _data = data as DataItemElement;
-        _bossTarget = FightHits.BossTarget();
-        _timeCountdown = gameObject.AddComponent<TimeCondition>();
-        _timeCountdown.OnAddListener(StartingShoot);
-        base.Init(data);
-    }
+    protected override int ShotsPerPoint => numberBulletTurn;
+    protected override bool CanFire => numberBulletTurn > 0;
+    protected override float TimeNext => _data?.element.timeNext ?? 0.1f;
 
-    public override void StartingShoot()
-    {
-        _timeCountdown?.ReStartTiming(_data?.timeDistance ?? 1f);
-        OnShoot(_data);
-    }
-
-    public override void OnShoot(object? data)
-    {
-        RunEffect(true);
-        volley = true;
-        volleyPoint = 0;
-        volleyShot = 0;
-        volleyWait = 0f;
-    }
-
-    protected override void Update()
-    {
-        if (!volley || _isStop) return;
-        volleyWait -= Time.deltaTime;
-        while (volley && volleyWait <= 0f)
-        {
-            if (volleyPoint >= pointShoot.Length || numberBulletTurn <= 0)
-            {
-                volley = false;
-                RunEffect(false);
-                return;
-            }
-            Fire(pointShoot[volleyPoint]);
-            if (++volleyShot >= numberBulletTurn)
-            {
-                volleyShot = 0;
-                volleyPoint++;
-            }
-            volleyWait += _data?.element.timeNext ?? 0.1f;
-        }
-    }
-
-    private void Fire(ShootPosition point)
+    protected override void Fire(ShootPosition point)
     {
         if (shakeEffect is { IsActive: true }) shakeEffect.Complete();
         shakeEffect = transform.TweenShakePosition(0.1f, effectStrength, 10, 90f, false, true);
