@@ -30,9 +30,6 @@ public class CubeStateManager : ResourceStateManager
     /// <summary>Back to paying a cube's bare level, as at the start of a run.</summary>
     public static void ResetStatics() => automineIncome = 1f;
 
-    protected static MapStateLocalData? MapState =>
-        SceneSingleton<Controller.GameDataLoader>.Exists ? SceneSingleton<Controller.GameDataLoader>.Instance!.MapStateLocalData : null;
-
     protected override void Awake()
     {
         base.Awake();
@@ -72,19 +69,6 @@ public class CubeStateManager : ResourceStateManager
         return CubeLevel(level);
     }
 
-    /// <summary>A cube's HP row; a level beyond the table falls back to a plain resource rather than stopping the map.</summary>
-    protected static ObjectLevelData CubeLevel(int level)
-    {
-        var reader = LevelReader;
-        if (reader is null) return new ObjectLevelData { level = level, hp = DefaultHp };
-        try { return reader.GetCubeLevelData(level); }
-        catch (KeyNotFoundException e)
-        {
-            Debug.LogError(e.Message);
-            return new ObjectLevelData { level = level, hp = DefaultHp };
-        }
-    }
-
     public override void EndState()
     {
         gameObject.SetActive(false);
@@ -109,17 +93,8 @@ public class CubeStateManager : ResourceStateManager
         cash.GetComponent<RubbishController>()!.SetValue(automineIncome * level);
     }
 
-    public override CubeStateData GetSaveStateData()
-    {
-        if (_cubeStateData is not null) return _cubeStateData;
-        _cubeStateData = MapState?.GetCubeStateData(index);
-        if (_cubeStateData is null)
-        {
-            var p = transform.position;
-            _cubeStateData = new CubeStateData { index = index, position = new SerializableVector3(p.x, 0f, p.z) };
-        }
-        return _cubeStateData;
-    }
+    public override CubeStateData GetSaveStateData() =>
+        _cubeStateData ??= StoredOrNew(MapState?.GetCubeStateData(index));
 
     public override void SaveState(object? data)
     {

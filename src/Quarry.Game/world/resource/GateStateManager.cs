@@ -28,9 +28,6 @@ public class GateStateManager : ClaimStateManager
     [NonCloned] protected BossStateData? _bossStateData;
     [NonCloned] private bool listening;
 
-    protected static MapStateLocalData? MapState =>
-        SceneSingleton<Controller.GameDataLoader>.Exists ? SceneSingleton<Controller.GameDataLoader>.Instance!.MapStateLocalData : null;
-
     public BossStateData Record => (BossStateData)GetSaveStateData();
 
     protected override void Awake()
@@ -53,18 +50,6 @@ public class GateStateManager : ClaimStateManager
     public override bool CanTakeDamage() => !Record.isClaim && base.CanTakeDamage();
 
     public override ObjectLevelData GetConfigData(int level) => Level(level, r => r.GetGateLevelData(level));
-
-    protected static ObjectLevelData Level(int level, Func<ObjectLevelReader, ObjectLevelData> read)
-    {
-        var reader = LevelReader;
-        if (reader is null) return new ObjectLevelData { level = level, hp = DefaultHp };
-        try { return read(reader); }
-        catch (KeyNotFoundException e)
-        {
-            Debug.LogError(e.Message);
-            return new ObjectLevelData { level = level, hp = DefaultHp };
-        }
-    }
 
     public override void AnimTakeDmg(float dmg)
     {
@@ -165,17 +150,8 @@ public class GateStateManager : ClaimStateManager
         }
     }
 
-    public override CubeStateData GetSaveStateData()
-    {
-        if (_bossStateData is not null) return _bossStateData;
-        _bossStateData = MapState?.GetBossStateData(index);
-        if (_bossStateData is null)
-        {
-            var p = transform.position;
-            _bossStateData = new BossStateData { index = index, position = new SerializableVector3(p.x, 0f, p.z) };
-        }
-        return _bossStateData;
-    }
+    public override CubeStateData GetSaveStateData() =>
+        _bossStateData ??= StoredOrNew(MapState?.GetBossStateData(index));
 
     public override void SaveState(object? data)
     {

@@ -70,6 +70,33 @@ public class ResourceStateManager : Behaviour, ITarget
     protected static ObjectLevelReader? LevelReader =>
         SceneSingleton<DataConfigLoader>.Exists ? SceneSingleton<DataConfigLoader>.Instance!.ObjectLevelReader : null;
 
+    protected static MapStateLocalData? MapState =>
+        SceneSingleton<Controller.GameDataLoader>.Exists ? SceneSingleton<Controller.GameDataLoader>.Instance!.MapStateLocalData : null;
+
+    /// <summary>A level's row read from the table; a level beyond it falls back to a plain resource rather than stopping the map.</summary>
+    protected static ObjectLevelData Level(int level, Func<ObjectLevelReader, ObjectLevelData> read)
+    {
+        var reader = LevelReader;
+        if (reader is null) return new ObjectLevelData { level = level, hp = DefaultHp };
+        try { return read(reader); }
+        catch (KeyNotFoundException e)
+        {
+            Debug.LogError(e.Message);
+            return new ObjectLevelData { level = level, hp = DefaultHp };
+        }
+    }
+
+    /// <summary>A cube's HP row.</summary>
+    protected static ObjectLevelData CubeLevel(int level) => Level(level, r => r.GetCubeLevelData(level));
+
+    /// <summary>The record the map store holds for this resource, or a fresh one at its ground position when it holds none.</summary>
+    protected T StoredOrNew<T>(T? stored) where T : CubeStateData, new()
+    {
+        if (stored is not null) return stored;
+        var p = transform.position;
+        return new T { index = index, position = new SerializableVector3(p.x, 0f, p.z) };
+    }
+
     // ---- start ----
 
     protected override void Awake()

@@ -20,26 +20,13 @@ public class ZombieStateManager : ResourceStateManager
     public ZombieType type;
     [NonCloned] protected CubeStateData? _cubeStateData;
 
-    private static MapStateLocalData? MapState =>
-        SceneSingleton<Controller.GameDataLoader>.Exists ? SceneSingleton<Controller.GameDataLoader>.Instance!.MapStateLocalData : null;
-
     protected override void Awake()
     {
         base.Awake();
         animator?.ChangeAnimation(ObjectState.Idle, true, true);
     }
 
-    public override ObjectLevelData GetConfigData(int level)
-    {
-        var reader = LevelReader;
-        if (reader is null) return new ObjectLevelData { level = level, hp = DefaultHp };
-        try { return reader.GetCubeLevelData(level); }
-        catch (KeyNotFoundException e)
-        {
-            Debug.LogError(e.Message);
-            return new ObjectLevelData { level = level, hp = DefaultHp };
-        }
-    }
+    public override ObjectLevelData GetConfigData(int level) => CubeLevel(level);
 
     public override void AnimTakeDmg(float dmg)
     {
@@ -86,17 +73,8 @@ public class ZombieStateManager : ResourceStateManager
         SaveState(null);
     }
 
-    public override CubeStateData GetSaveStateData()
-    {
-        if (_cubeStateData is not null) return _cubeStateData;
-        _cubeStateData = MapState?.GetCubeStateData(index);
-        if (_cubeStateData is null)
-        {
-            var p = transform.position;
-            _cubeStateData = new CubeStateData { index = index, position = new SerializableVector3(p.x, 0f, p.z) };
-        }
-        return _cubeStateData;
-    }
+    public override CubeStateData GetSaveStateData() =>
+        _cubeStateData ??= StoredOrNew(MapState?.GetCubeStateData(index));
 
     public override void SaveState(object? data)
     {
