@@ -19,9 +19,9 @@ public static class DynamiteTemplate
         collider.center = new Vector3(0f, 0.3f, 0f);
         collider.size = new Vector3(0.6f, 0.6f, 0.6f);
         for (var i = 0; i < 3; i++)
-            Part(root.transform, "Stick" + i, ShapeKind.Cylinder, new Vector3(-0.12f + 0.12f * i, 0.25f, 0f), new Vector3(0.11f, 0.5f, 0.11f), Stick);
-        Part(root.transform, "Band", ShapeKind.Box, new Vector3(0f, 0.25f, 0f), new Vector3(0.38f, 0.07f, 0.14f), Band);
-        Part(root.transform, "Fuse", ShapeKind.Cylinder, new Vector3(0f, 0.56f, 0f), new Vector3(0.025f, 0.14f, 0.025f), Fuse);
+            ShapeKit.Shape(root.transform, "Stick" + i, ShapeKind.Cylinder, new Vector3(-0.12f + 0.12f * i, 0.25f, 0f), new Vector3(0.11f, 0.5f, 0.11f), Stick);
+        ShapeKit.Shape(root.transform, "Band", ShapeKind.Box, new Vector3(0f, 0.25f, 0f), new Vector3(0.38f, 0.07f, 0.14f), Band);
+        ShapeKit.Shape(root.transform, "Fuse", ShapeKind.Cylinder, new Vector3(0f, 0.56f, 0f), new Vector3(0.025f, 0.14f, 0.025f), Fuse);
         var label = new GameObject("Level");
         label.transform.SetParent(root.transform, false);
         label.transform.localPosition = new Vector3(0f, 0.9f, 0f);
@@ -33,16 +33,5 @@ public static class DynamiteTemplate
         controller.txtInfo = text;
         root.AddComponent<DragDropBomb>()._modeDynamiteController = controller;
         return root;
-    }
-
-    private static void Part(Transform parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        var r = go.AddComponent<ShapeRenderer>();
-        r.shape = kind;
-        r.size = size;
-        r.color = color;
     }
 }

@@ -25,12 +25,12 @@ public static class MysteryBoxTemplate
         var collider = root.AddComponent<BoxCollider>();
         collider.center = new Vector3(0f, 0.35f, 0f);
         collider.size = new Vector3(0.75f, 0.7f, 0.75f);
-        var body = Part(root.transform, "Crate", ShapeKind.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f), plank);
+        var body = ShapeKit.Shape(root.transform, "Crate", ShapeKind.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f), plank);
         body.outlineColor = band;
         body.outlineWidth = 0.02f;
-        Part(root.transform, "BandH", ShapeKind.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.73f, 0.1f, 0.73f), band);
-        Part(root.transform, "BandV", ShapeKind.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.1f, 0.73f, 0.73f), band);
-        Part(root.transform, "Lid", ShapeKind.Box, new Vector3(0f, 0.72f, 0f), new Vector3(0.76f, 0.06f, 0.76f), band);
+        ShapeKit.Shape(root.transform, "BandH", ShapeKind.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.73f, 0.1f, 0.73f), band);
+        ShapeKit.Shape(root.transform, "BandV", ShapeKind.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.1f, 0.73f, 0.73f), band);
+        ShapeKit.Shape(root.transform, "Lid", ShapeKind.Box, new Vector3(0f, 0.72f, 0f), new Vector3(0.76f, 0.06f, 0.76f), band);
         var mark = new GameObject("Mark");
         mark.transform.SetParent(root.transform, false);
         mark.transform.localPosition = new Vector3(0f, 1.05f, 0f);
@@ -44,17 +44,5 @@ public static class MysteryBoxTemplate
         root.AddComponent<TargetObject>().type = TargetType.Mystery;
         root.AddComponent<MysteryBoxController>();
         return root;
-    }
-
-    private static ShapeRenderer Part(Transform parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        var r = go.AddComponent<ShapeRenderer>();
-        r.shape = kind;
-        r.size = size;
-        r.color = color;
-        return r;
     }
 }
