@@ -1,24 +1,10 @@
-using BossState;
 using Quarry.Engine;
-using Quarry.Game.Foundation.Abilities;
 
 namespace Quarry.Game.Battle;
 
 /// <summary>The boss blinks to a random spot of the arena in front of the player, then waits for its next turn.</summary>
-public class TeleportAbility : Ability
+public class TeleportAbility : BossMoveAbility
 {
-    [NonCloned] public BossStateManager? stateManager;
-    [NonCloned] private GameObject? tempTarget;
-
-    /// <summary>An empty marker the teleport could aim at; made on first use.</summary>
-    public GameObject TempTarget => tempTarget ??= new GameObject("TempTarget");
-
-    public override void OnEnter(object? input, AbilityManager abilityManager, IAnimationEventSource? animCallBack)
-    {
-        base.OnEnter(input, abilityManager, animCallBack);
-        stateManager = GetComponentInParent<BossStateManager>();
-    }
-
     /// <summary>The middle of the teleport's ranges; the boss jumps around its landing point, which is the arena's middle.</summary>
     public static readonly Vector3 RangeCentre = new(-0.5f, 0f, -7.5f);
 
@@ -30,15 +16,5 @@ public class TeleportAbility : Ability
         var spot = new Vector3(Random.Range(-3, 3), 0f, Random.Range(-10, -4));
         root.localPosition = spot - RangeCentre;
         ResetCondition();
-    }
-
-    public override void ActionCallBack() { }
-
-    public override void EndActionCallBack() { }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (tempTarget is { IsDestroyed: false }) Destroy(tempTarget);
     }
 }
