@@ -21,6 +21,7 @@ public static class GameFrameBenchmark
 {
     public const int DefaultMiners = 30;
     private static int Miners = DefaultMiners;
+    private static bool pickedUp;
 
     public static int Run(string[] args)
     {
@@ -37,7 +38,16 @@ public static class GameFrameBenchmark
         var watch = new Stopwatch();
         // The loading scene's frames (tables, records, the curtain) are not the map's: timing starts with the
         // frame that activates the game scene, which builds the map, and runs until it has flown in.
-        while (SceneManager.GetActiveScene().name != Model.SCENE_PROTOTYPE && Time.frameCount < 60 * 10) driver.Step();
+        // The curtain's frames are paced as the window paces them, 60 a second: the game compiles its code
+        // behind the closed curtain in that second, which frames stepped back to back would not give it.
+        var loading = Stopwatch.StartNew();
+        while (SceneManager.GetActiveScene().name != Model.SCENE_PROTOTYPE && Time.frameCount < 60 * 10)
+        {
+            driver.Step();
+            var due = TimeSpan.FromSeconds(Time.frameCount / 60.0) - loading.Elapsed;
+            if (due > TimeSpan.Zero) Thread.Sleep(due);
+        }
+        var curtain = loading.Elapsed;
         for (var i = 0; i < 60 * 6; i++)
         {
             watch.Restart();
@@ -61,17 +71,30 @@ public static class GameFrameBenchmark
 
         // A miner carried from its cell across the grid and back, one step a frame; the first carry pays for
         // compiling the drag's code, so the second one is the one reported.
-        var carried = miners[0];
+        // The miner must be one the pointer can take: a miner under the fight button would press the button.
+        var carried = miners.FirstOrDefault(CanBePicked) ?? miners[0];
         CarryAcross(driver, carried);
         for (var i = 0; i < 60; i++) driver.Step();
         var drag = CarryAcross(driver, carried);
 
         Array.Sort(steady);
         Console.WriteLine($"miners made {miners.Length}, digging {digging}");
+        Console.WriteLine($"curtain closed {curtain.TotalMilliseconds:0} ms; code warm-up " + (CodeWarmer.Took is { } took ? $"took {took.TotalMilliseconds:0} ms" : "still running"));
         Console.WriteLine($"build and fly-in of level 10: worst frame {flyIn.Max():0.00} ms over {flyIn.Count} frames; slowest: {string.Join(", ", flyIn.Select((t, i) => (t, i)).OrderByDescending(p => p.t).Take(6).Select(p => $"#{p.i} {p.t:0.0}"))}");
         Console.WriteLine($"steady frame, {frames} frames: median {steady[frames / 2]:0.000} ms, p99 {steady[(int)(frames * 0.99)]:0.000} ms, worst {steady[^1]:0.000} ms, {bytesPerFrame:0} bytes allocated per frame");
+        Console.WriteLine($"carried miner taken up: {(pickedUp ? "yes" : "no, the press missed it")}");
         Console.WriteLine($"carrying a miner across the grid: worst frame {drag.Max():0.000} ms (frame {drag.IndexOf(drag.Max())} of {drag.Count}; press {drag[0]:0.000} ms, release {drag[^1]:0.000} ms, worst while carried {drag.Skip(1).Take(drag.Count - 2).Max():0.000} ms)");
         return 0;
+    }
+
+    private static bool CanBePicked(CharaterStateManager miner)
+    {
+        var cam = Camera.main!;
+        var at = cam.WorldToScreenPoint(miner.transform.position + new Vector3(0f, 0.45f, 0f));
+        var ui = new List<RaycastResult>();
+        UIEventRouter.RaycastAll(new Vector2(at.x, at.y), ui);
+        return ui.Count == 0 && Physics.Raycast(cam.ScreenPointToRay(at), out var hit, 1000f)
+            && hit.collider.GetComponentInParent<CharaterStateManager>() == miner;
     }
 
     private static List<double> CarryAcross(TestDriver driver, CharaterStateManager carried)
@@ -83,6 +106,7 @@ public static class GameFrameBenchmark
         var drag = new List<double>();
         driver.Platform.SetPointer(Screen(from + new Vector3(0f, 0.45f, 0f)), true);
         drag.Add(Timed(driver, watch));
+        pickedUp = carried.CurrentTypeState == ObjectState.Drag;
         for (var i = 1; i <= 120; i++)
         {
             var x = 5f * MathF.Abs(MathF.Sin(i / 120f * MathF.PI));

@@ -23,6 +23,7 @@ public static class MapFlightBenchmark
         var rounds = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 10;
         var frames = new List<double>();
         var buildFrames = new List<double>();
+        var first = (build: 0.0, worst: 0.0);
         for (var round = 0; round <= rounds; round++)
         {
             // The round before left a whole world of garbage behind, which a player's single start never has.
@@ -30,7 +31,11 @@ public static class MapFlightBenchmark
             GC.WaitForPendingFinalizers();
             GC.Collect();
             var (all, build) = OneRound();
-            if (round == 0) continue;
+            if (round == 0)
+            {
+                first = (build, all.Max());
+                continue;
+            }
             frames.AddRange(all);
             buildFrames.Add(build);
         }
@@ -39,6 +44,7 @@ public static class MapFlightBenchmark
         Console.WriteLine($"level-10 map build and fly-in, {rounds} rounds, {frames.Count} frames");
         Console.WriteLine($"  worst frame {frames[^1]:0.00} ms, p99 {Percentile(frames, 0.99):0.00} ms, median {Percentile(frames, 0.5):0.00} ms");
         Console.WriteLine($"  the scene's first frame (scene built, map cells made): median {Percentile(buildFrames, 0.5):0.00} ms, worst {buildFrames[^1]:0.00} ms");
+        Console.WriteLine($"  the process's first start (round 0, not in the figures above): scene's first frame {first.build:0.00} ms, worst frame {first.worst:0.00} ms; code warm-up " + (CodeWarmer.Took is { } took ? $"took {took.TotalMilliseconds:0} ms" : "still running"));
         return 0;
     }
 
@@ -51,7 +57,16 @@ public static class MapFlightBenchmark
         Observer.CallBackObserver onStart = _ => landed = true;
         Singleton<Observer>.Instance.AddObserver(ObserverKey.START_MAP, onStart);
         driver.Boot(Model.SCENE_LOADING);
-        while (SceneManager.GetActiveScene().name != Model.SCENE_PROTOTYPE) driver.Step();
+        // The curtain's frames are paced as the window paces them, 60 a second: the game compiles its code
+        // behind the closed curtain in that second.
+        var loading = Stopwatch.StartNew();
+        var loadingFrames = 0;
+        while (SceneManager.GetActiveScene().name != Model.SCENE_PROTOTYPE)
+        {
+            driver.Step();
+            var due = TimeSpan.FromSeconds(++loadingFrames / 60.0) - loading.Elapsed;
+            if (due > TimeSpan.Zero) Thread.Sleep(due);
+        }
         var times = new List<double>();
         var watch = new Stopwatch();
         var build = -1.0;

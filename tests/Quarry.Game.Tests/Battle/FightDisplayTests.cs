@@ -182,8 +182,19 @@ public class FightDisplayTests : BattleFixture
         var before = Money();
         popup.ShowClaimAds();
         Assert.Equal(before, Money());
-        Seconds(2.2f);
+        Assert.True(driver.RunUntil(() => Money() > before, 3f), "the ad's reward never paid");
         Assert.Equal(before + paid, Money());
+        // The popup's read-out runs up in tenths of the total and ends on the exact balance.
+        var shown = new List<string>();
+        for (var i = 0; i < 14; i++)
+        {
+            Seconds(0.1f);
+            var t = popup.moneyText!.text;
+            if (shown.Count == 0 || shown[^1] != t) shown.Add(t);
+        }
+        Assert.True(shown.Count >= 8, string.Join(" ", shown));
+        Assert.Contains(Utils.GetRoundOfNumber(before + paid / 10 * 5), shown);
+        Assert.Equal(Utils.GetRoundOfNumber(before + paid), shown[^1]);
         Seconds(3.5f);
         Assert.True(popup.IsDestroyed);
         Assert.Equal(before + paid, Money());

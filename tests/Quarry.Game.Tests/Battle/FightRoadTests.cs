@@ -120,6 +120,59 @@ public class FightRoadTests : LevelFixture
     }
 
     [Fact]
+    public void ACratesIconHopsIntoItsBarEntryWhichCountsItOnLanding()
+    {
+        // Guards against a bar entry that counts the item before its icon arrives, or an icon left on screen after landing.
+        BootToLevel();
+        var crate = EngineObject.FindObjectsOfType<Quarry.Game.World.ItemOptionCollectState>().First(c => c.ItemId == "Item_W_Gun");
+        var entry = UI.Presenter.GamePlay.Weapon.WeaponItems.Instance!._weaponItemDictionary["Item_W_Gun"];
+        crate.TakeDamage(1f, true);
+        Assert.True(driver.RunUntil(() => GameObject.Find("FlyingItem") is not null, 2f), "no icon left the crate");
+        var icon = GameObject.Find("FlyingItem")!;
+        Assert.Equal("Gun", icon.GetComponent<Image>()!.sprite!.name.Split('/').Last());
+        Assert.False(icon.GetComponent<Image>()!.raycastTarget);
+        var start = icon.transform.position;
+        driver.RunFor(0.25f);
+        Assert.Equal("0", entry.weaponAmountText!.text);
+        Assert.NotEqual(start, icon.transform.position);
+
+        driver.RunFor(0.5f);
+        Assert.Null(GameObject.Find("FlyingItem"));
+        Assert.Equal("1", entry.weaponAmountText!.text);
+    }
+
+    [Fact]
+    public void ACollectedItemSurvivesARestartAndAUseSpentInAFightStaysSpent()
+    {
+        // Guards against pick-ups kept only in memory: lost on closing the game, or offered again after being used.
+        BootToLevel();
+        var crate = EngineObject.FindObjectsOfType<Quarry.Game.World.ItemOptionCollectState>().First(c => c.ItemId == "Item_W_Gun");
+        crate.TakeDamage(1f, true);
+        driver.RunFor(1.8f);
+
+        RestartToLevel();
+        Listen();
+        var loader = SceneSingleton<Quarry.Game.Foundation.Config.DataConfigLoader>.Instance!;
+        Assert.Equal(1, loader.GetAmountItemType("Item_W_Gun"));
+        var entry = UI.Presenter.GamePlay.Weapon.WeaponItems.Instance!._weaponItemDictionary["Item_W_Gun"];
+        Assert.True(entry.gameObject.activeSelf);
+        Assert.Equal("1", entry.weaponAmountText!.text);
+
+        driver.Tap(FightButton);
+        Assert.True(driver.RunUntil(() => heard.Any(h => h.StartsWith("StartFight@", StringComparison.Ordinal)), 45f));
+        driver.RunFor(1f);
+        var gun = EngineObject.FindObjectsOfType<OptionItem>().Single(o => o.data!.id == "Item_W_Gun");
+        Assert.Equal(1, gun.Amount);
+        driver.Tap(gun.btnClick!);
+        driver.RunFor(0.5f);
+
+        RestartToLevel();
+        Assert.Equal(0, SceneSingleton<Quarry.Game.Foundation.Config.DataConfigLoader>.Instance!.GetAmountItemType("Item_W_Gun"));
+        Assert.DoesNotContain("Item_W_Gun", new DataLoader.Runtime.TarvelloLocalData.ItemCollectLocalData().Counts.Keys);
+        Assert.False(UI.Presenter.GamePlay.Weapon.WeaponItems.Instance!._weaponItemDictionary["Item_W_Gun"].gameObject.activeSelf);
+    }
+
+    [Fact]
     public void TheTntOfferBuysOneBombAMapAndLeavesForTheFight()
     {
         // Guards against an offer that can be used twice on one map, or that stays on screen in the fight.

@@ -93,20 +93,62 @@ public class DataConfigLoaderTests
         var lines = File.ReadAllLines(Path.Combine(content.Root, "Data", "LevelConfig.csv")).ToList();
         lines[1] = "1,Boss_Golem,1,50,180,Up_TapDmg_01,\"Item_W_Gun,Item_W_Nothing,Item_W_Laser\",20";
         content.Write("LevelConfig", string.Join("\n", lines) + "\n");
-        var loader = content.Load();
-        using var log = new LogCapture();
+        var previous = Quarry.Engine.PlayerPrefs.Store;
+        Quarry.Engine.PlayerPrefs.Store = new Quarry.Engine.MemoryPreferencesStore();
+        try
+        {
+            var loader = content.Load();
+            using var log = new LogCapture();
 
-        Assert.Equal(new[] { "Item_W_Gun", "Item_W_Laser" }, loader.GetDataFillItemOption().Select(i => i.id));
-        Assert.Contains(log.Sink.Warnings, w => w.Contains("\"Item_W_Nothing\"", StringComparison.Ordinal));
+            Assert.Equal(new[] { "Item_W_Gun", "Item_W_Laser" }, loader.GetDataFillItemOption().Select(i => i.id));
+            Assert.Contains(log.Sink.Warnings, w => w.Contains("\"Item_W_Nothing\"", StringComparison.Ordinal));
 
-        loader.CollectItem("Item_W_Gun");
-        loader.CollectItem("Item_W_Meteorite");
-        loader.CollectItem("Item_W_Meteorite");
-        Assert.Equal(new[] { "Item_W_Laser", "Item_W_Gun", "Item_W_Meteorite" }, loader.GetDataFillItemOption().Select(i => i.id));
-        Assert.Equal(2, loader.GetAmountItemType("Item_W_Meteorite"));
+            loader.CollectItem("Item_W_Gun");
+            loader.CollectItem("Item_W_Meteorite");
+            loader.CollectItem("Item_W_Meteorite");
+            Assert.Equal(new[] { "Item_W_Laser", "Item_W_Gun", "Item_W_Meteorite" }, loader.GetDataFillItemOption().Select(i => i.id));
+            Assert.Equal(2, loader.GetAmountItemType("Item_W_Meteorite"));
 
-        loader.ClearDataItem();
-        Assert.Equal(0, loader.GetAmountItemType("Item_W_Meteorite"));
+            // Every change is in the store: a loader of the next start sees the same counts and spends from them.
+            loader.UseItem("Item_W_Gun");
+            loader.UseItem("Item_W_Meteorite");
+            var next = content.Load();
+            Assert.Equal(0, next.GetAmountItemType("Item_W_Gun"));
+            Assert.Equal(1, next.GetAmountItemType("Item_W_Meteorite"));
+            Assert.Equal(new[] { "Item_W_Gun", "Item_W_Laser", "Item_W_Meteorite" }, next.GetDataFillItemOption().Select(i => i.id));
+
+            next.ClearDataItem();
+            Assert.Equal(0, next.GetAmountItemType("Item_W_Meteorite"));
+            Assert.Equal(0, content.Load().GetAmountItemType("Item_W_Meteorite"));
+        }
+        finally
+        {
+            Quarry.Engine.PlayerPrefs.Store = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"Item_W_Gun\":2,\"Item_W_Laser\":0,\"\":3,\"Item_W_TNT\":-4}", 2, 0)]
+    [InlineData("not a record", 0, 0)]
+    [InlineData("{\"Item_W_Gun\":1.5}", 0, 0)]
+    public void DamagedItemCountsOfferNothingThatWasNotPickedUp(string stored, int guns, int lasers)
+    {
+        // Guards against a damaged record offering uses of nothing (zero or negative counts) or stopping the start.
+        var previous = Quarry.Engine.PlayerPrefs.Store;
+        Quarry.Engine.PlayerPrefs.Store = new Quarry.Engine.MemoryPreferencesStore();
+        try
+        {
+            Quarry.Engine.PlayerPrefs.SetString(DataLoader.Runtime.TarvelloLocalData.LocalDataKey.ITEM_COLLECT, stored);
+            using var log = new LogCapture();
+            var record = new DataLoader.Runtime.TarvelloLocalData.ItemCollectLocalData();
+            Assert.Equal(guns, record.Amount("Item_W_Gun"));
+            Assert.Equal(lasers, record.Amount("Item_W_Laser"));
+            Assert.All(record.Counts.Values, n => Assert.True(n > 0));
+        }
+        finally
+        {
+            Quarry.Engine.PlayerPrefs.Store = previous;
+        }
     }
 
     [Theory]

@@ -23,6 +23,8 @@ public class RewardPopup : BasePopup
 {
     public const float ButtonDelay = 3f;
     public const float ClaimedHideDelay = 3f;
+    public const int CountUpSteps = 10;
+    public const float CountUpStepTime = 0.1f;
 
     public RewardType currentRewardType = RewardType.Lose;
     public GameObject? soliderContainer;
@@ -46,6 +48,8 @@ public class RewardPopup : BasePopup
     [NonCloned] public bool isRunUpdateMoney;
     [NonCloned] private bool paid;
     [NonCloned] private int claimTotal;
+    [NonCloned] private float countFrom;
+    [NonCloned] private int countStep;
 
     public bool Paid => paid;
 
@@ -139,12 +143,44 @@ public class RewardPopup : BasePopup
             return;
         }
         paid = true;
+        // The whole total is saved at once, so closing the game mid-count loses nothing; only the popup's
+        // money read-out runs up to it, a tenth at a time.
+        countFrom = FightPay.Balance();
         FightPay.Money(claimTotal);
         noThankButton?.gameObject.SetActive(false);
         moneyParticle?.Play();
         UiSound.PlaySound("Missingsound/Money Reward", 1f);
-        if (moneyText is not null) moneyText.text = Utils.GetRoundOfNumber(FightPay.Balance());
+        countStep = 0;
+        isRunUpdateMoney = false;
+        if (moneyText is not null) moneyText.text = Utils.GetRoundOfNumber(countFrom);
+        StartCoroutine(CountUp());
         StartCoroutine(HideAfter(ClaimedHideDelay));
+    }
+
+    private IEnumerator CountUp()
+    {
+        for (var i = 0; i < CountUpSteps; i++)
+        {
+            yield return Utils.GetWait(CountUpStepTime);
+            UpdateMoney();
+        }
+    }
+
+    /// <summary>
+    /// One step of the claimed reward's count-up: the read-out gains a tenth of the total (the last step lands
+    /// on the exact balance, so no remainder is lost to the division), with the count-up sound on the first.
+    /// </summary>
+    public void UpdateMoney()
+    {
+        if (countStep >= CountUpSteps) return;
+        if (!isRunUpdateMoney)
+        {
+            isRunUpdateMoney = true;
+            UiSound.PlaySound("UI Interface/Increase_Money_reward_after_Boss", 1f);
+        }
+        countStep++;
+        var shown = countStep == CountUpSteps ? FightPay.Balance() : countFrom + claimTotal / CountUpSteps * countStep;
+        if (moneyText is not null) moneyText.text = Utils.GetRoundOfNumber(shown);
     }
 
     /// <summary>No reward came: the claim can be pressed again, and "No thanks" pays the plain amount.</summary>

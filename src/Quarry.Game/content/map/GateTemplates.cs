@@ -118,6 +118,8 @@ public static class GateTemplates
         MapShapes.Shape(panel, "Pole", ShapeKind.Box, new Vector3(0f, -0.3f, 0.03f), new Vector3(0.05f, 0.35f, 0.05f), Timber);
         MapShapes.Label(panel, "Name", new Vector3(0f, 0f, -0.05f), "MINE", 0.22f, Gold);
         var mine = root.AddComponent<ClaimStateManager>();
+        // Like the gates, the spot takes its square: the grid hides the square under it.
+        root.AddComponent<BuildingGateCollider>();
         mine.baseLook = null;
         mine._resourceTimeManagement = ResourceBarBuilder.Build(root.transform, Ground + 1.9f);
         mine.claimObject = ClaimMarkerBuilder.Build(root.transform, new Vector3(0f, Ground + 2.2f, 0f), out var button);
@@ -140,12 +142,15 @@ public static class GateTemplates
         gate.timeToClaim = 1f;
         root.AddComponent<BuildingTargetObject>();
         root.AddComponent<TargetManager>();
+        root.AddComponent<BuildingGateCollider>();
         root.AddComponent<CheckPointManager>();
         root.AddComponent<TapToCube>();
         Flag(root.transform, new Vector3(0.6f, Ground + flagHeight - 0.3f, 0f));
         return gate;
     }
 
+    // The box is also the occupation volume the grid looks for; the building's BuildingGateCollider marks it
+    // as one that hides the square underneath.
     private static void Collider(GameObject root, Vector3 size, Vector3 center)
     {
         var box = root.AddComponent<BoxCollider>();

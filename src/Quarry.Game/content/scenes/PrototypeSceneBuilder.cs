@@ -36,6 +36,7 @@ public static class PrototypeSceneBuilder
         hud.gameObject.AddComponent<GraphicRaycaster>();
         var presenter = HudBuilder.Build(hud.transform);
         Quarry.Game.Content.MapResourceContent.InstallScene(camGo);
+        InventoryScreenBuilder.Build(presenter.transform);
         WorldSceneBuilder.Build(presenter.transform);
     }
 }

@@ -27,4 +27,5 @@ public static class LocalDataKey
     public const string MAP_STATE_DATA = "MapStateData";
     public const string EVENT_MAP_STATE_DATA = "EventMapStateData";
     public const string EVENT_SAVE_DATA = "EventSaveData";
+    public const string ITEM_COLLECT = "ItemCollect";
 }

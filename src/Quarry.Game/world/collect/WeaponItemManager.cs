@@ -65,7 +65,7 @@ public class WeaponItemManager : Behaviour
         transform.TweenLocalMove(new Vector3(originalPos.x, originalPos.y - Drop, originalPos.z), SlideTime);
     }
 
-    /// <summary>The crate's item joins the bar: its entry shows, and half a second later (as its icon lands) counts it.</summary>
+    /// <summary>The crate's item joins the bar: its entry shows, and its icon hops from the crate into the entry, which counts it on landing.</summary>
     public void CreateWeaponItem(string id, Vector3 worldPosition)
     {
         if (!_weaponItemDictionary.TryGetValue(id, out var entry))
@@ -75,7 +75,35 @@ public class WeaponItemManager : Behaviour
         }
         entry.gameObject.SetActive(true);
         ShowWeaponBar();
-        StartCoroutine(Quarry.Game.Foundation.Utils.WaitForAction(() => UpdateWeaponAmount(id), 0.5f));
+        FlyIcon(id, entry, worldPosition);
+    }
+
+    public const float FlightTime = 0.5f;
+    public const float JumpHeight = 300f;
+    public const float FlightScale = 0.25f;
+
+    // The icon flies over the bar's own canvas, so it is drawn above the map and the bar alike.
+    private void FlyIcon(string id, WeaponItem entry, Vector3 worldPosition)
+    {
+        var parent = transform.parent ?? transform;
+        var go = new GameObject("FlyingItem", typeof(RectTransform));
+        go.transform.SetParent(parent, false);
+        var image = go.AddComponent<Image>();
+        image.sprite = entry.CurrentItemElement is { } item ? Resources.Load<Sprite>("UI/Item/" + item.name) : null;
+        image.SetNativeSize();
+        // Our item art is drawn small; the icon flies as big as the entry's own icon so the eye can follow it.
+        if (entry.weaponImage?.rectTransform is { } art) ((RectTransform)go.transform).sizeDelta = art.sizeDelta / FlightScale;
+        image.raycastTarget = false;
+        go.transform.localScale = Vector3.one * FlightScale;
+        var from = Quarry.Game.Foundation.Utils.GetCanvasPositionOfPosition(worldPosition);
+        go.transform.position = new Vector3(from.x, from.y, parent.position.z);
+        var goal = (entry.weaponImage is not null ? entry.weaponImage.transform : entry.transform).position;
+        var scale = GetComponentInParent<Canvas>(true)?.scaleFactor ?? 1f;
+        go.transform.TweenJump(goal, JumpHeight * scale, 1, FlightTime).OnComplete(() =>
+        {
+            if (!IsDestroyed) UpdateWeaponAmount(id);
+            Destroy(go);
+        });
     }
 
     public void UpdateWeaponAmount(object? data)

@@ -24,6 +24,8 @@ public class LoadingPresenter : Behaviour
         loadingImage ??= GetComponentInChildren<Image>(true);
         if (loadingImage is not null) loadingImage.raycastTarget = false;
         StartMusic();
+        // The curtain stays closed for a second before the game scene comes in: time to compile its code.
+        CodeWarmer.Start();
         StartCoroutine(LoadYourAsyncScene(Model.SCENE_PROTOTYPE, 1f, null));
     }
 

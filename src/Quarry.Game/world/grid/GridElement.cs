@@ -115,7 +115,13 @@ public class GridElement : Behaviour
     /// </summary>
     public void CheckOccupant()
     {
-        if (objectChild is not null || !gameObject.activeSelf) return;
+        if (!gameObject.activeSelf) return;
+        if (objectChild is not null)
+        {
+            // The square adopted the cell a building stands in: the building hides it all the same.
+            if (HoldsBuilding(objectChild)) HideUnderBuilding(objectChild);
+            return;
+        }
         var centre = transform.position + new Vector3(0f, 0.6f, 0f);
         foreach (var c in Physics.OverlapBox(centre, occupantHalfExtents, Quaternion.identity, Physics.AllLayers, QueryTriggerInteraction.Collide))
         {
@@ -131,13 +137,29 @@ public class GridElement : Behaviour
         var go = other.gameObject;
         if (go.name.Contains("Miner", StringComparison.Ordinal)) return;
         objectChild = go.GetComponentInChildren<TargetObject>(true);
-        if (go.GetComponentInChildren<SystemCollider>(true) is null) return;
+        var occupant = go.GetComponentInChildren<SystemCollider>(true);
+        if (occupant is null) return;
         if (objectChild is null)
         {
-            Debug.Log("collider check null :" + go.name);
+            // A mine spot is a building nothing digs: it has no target, yet it takes the square.
+            if (occupant is BuildingGateCollider) gameObject.SetActive(false);
+            else Debug.Log("collider check null :" + go.name);
             return;
         }
-        // A building now stands here; only mystery boxes leave the square in use.
-        if (objectChild.GetTypeObject() != TargetType.Mystery) gameObject.SetActive(false);
+        HideUnderBuilding(objectChild);
+    }
+
+    // A building now stands here; only mystery boxes leave the square in use.
+    private void HideUnderBuilding(TargetObject standing)
+    {
+        if (standing.GetTypeObject() != TargetType.Mystery) gameObject.SetActive(false);
+    }
+
+    // A gate, the big gate, the map boss or a mine spot carries the occupation collider on its root.
+    private static bool HoldsBuilding(TargetObject cell)
+    {
+        foreach (var r in cell.targetInChild)
+            if (r is { IsDestroyed: false } && r.GetComponent<SystemCollider>() is not null) return true;
+        return false;
     }
 }

@@ -86,8 +86,7 @@ public class TargetManager : Behaviour
     {
         var attack = GetTargets(TargetType.Attack);
         if (attack is null || attack.Count == 0) return null;
-        SortDistanceTarget(attack);
-        var found = GetTargetByDistanceType(type, attack, current);
+        var found = type == DistanceType.Nearest ? NearestNeighbours(attack, current) : GetTargetByDistanceType(type, attack, current);
         return new TargetInfo { type = TargetType.Attack, transform = found is { Count: > 0 } ? found[0] : null };
     }
 
@@ -95,9 +94,7 @@ public class TargetManager : Behaviour
     {
         var attack = GetTargets(TargetType.Attack);
         if (attack is null || attack.Count == 0) return null;
-        SortDistanceTarget(attack);
-        var found = GetTargetByDistanceType(DistanceType.Nearest, attack, current);
-        if (found is null) return null;
+        var found = NearestNeighbours(attack, current);
         var here = current.position;
         foreach (var t in found)
         {
@@ -113,6 +110,42 @@ public class TargetManager : Behaviour
             if (onSide) return new TargetInfo { type = TargetType.Attack, transform = t };
         }
         return null;
+    }
+
+    /// <summary>
+    /// The neighbours <see cref="GetTargetByDistanceType"/> would give after <see cref="SortDistanceTarget"/>,
+    /// found in one pass without sorting the map's whole list on every search (a release over the grid
+    /// searches once per side): the up to three nearest the origin are kept in order as the list is walked.
+    /// Equal distances keep the list's order. The returned list is shared, as the other search's is.
+    /// </summary>
+    public static List<Transform> NearestNeighbours(List<Transform> list, Transform current)
+    {
+        var found = lstTargetCanTakeDamage;
+        found.Clear();
+        var here = current.position;
+        foreach (var t in list)
+        {
+            if (t is null || t.IsDestroyed) continue;
+            var p = t.position;
+            if (!Beside(p, here)) continue;
+            var d = p.sqrMagnitude;
+            // Full and no nearer than the farthest kept: it would never make the cut.
+            if (found.Count == MaxNeighbours && d >= found[MaxNeighbours - 1].position.sqrMagnitude) continue;
+            var target = t.GetComponent<TargetObject>();
+            if (target is null || !target.CanTakeDamage()) continue;
+            var at = found.Count;
+            while (at > 0 && found[at - 1].position.sqrMagnitude > d) at--;
+            if (found.Count == MaxNeighbours) found.RemoveAt(MaxNeighbours - 1);
+            found.Insert(at, t);
+        }
+        return found;
+    }
+
+    private static bool Beside(Vector3 p, Vector3 here)
+    {
+        var dx = MathF.Abs(p.x - here.x);
+        var dz = MathF.Abs(p.z - here.z);
+        return (dx <= NeighbourAxisTolerance && dz < NeighbourReach) || (dx < NeighbourReach && dz <= NeighbourAxisTolerance);
     }
 
     /// <summary>Nearest the world origin first.</summary>
@@ -135,11 +168,7 @@ public class TargetManager : Behaviour
                     if (t is null || t.IsDestroyed) continue;
                     var target = t.GetComponent<TargetObject>();
                     if (target is null || !target.CanTakeDamage()) continue;
-                    var p = t.position;
-                    var dx = MathF.Abs(p.x - here.x);
-                    var dz = MathF.Abs(p.z - here.z);
-                    var beside = (dx <= NeighbourAxisTolerance && dz < NeighbourReach) || (dx < NeighbourReach && dz <= NeighbourAxisTolerance);
-                    if (!beside) continue;
+                    if (!Beside(t.position, here)) continue;
                     lstTargetCanTakeDamage.Add(t);
                     if (lstTargetCanTakeDamage.Count >= MaxNeighbours) break;
                 }

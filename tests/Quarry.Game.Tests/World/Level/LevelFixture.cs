@@ -15,7 +15,7 @@ namespace Quarry.Game.Tests.World.Level;
 /// </summary>
 public abstract class LevelFixture : IDisposable
 {
-    protected readonly TestDriver driver;
+    protected TestDriver driver;
     protected readonly MemoryAnalyticsSink analytics = new();
     protected int startMaps;
     private readonly Observer.CallBackObserver countStartMap;
@@ -43,6 +43,21 @@ public abstract class LevelFixture : IDisposable
     {
         driver.Boot(Model.SCENE_LOADING);
         Assert.True(driver.RunUntil(() => startMaps > 0, 8f), "the map never reported it had landed");
+    }
+
+    /// <summary>The game closes and starts again on the same saved data and clock, up to a landed map.</summary>
+    protected void RestartToLevel()
+    {
+        var prefs = driver.Prefs;
+        var clock = driver.Clock;
+        driver.Host.Quit();
+        Singleton<Observer>.Instance.RemoveObserver(ObserverKey.START_MAP, countStartMap);
+        driver.Dispose();
+        driver = new TestDriver(GameOptions.Game(clock: clock, store: prefs));
+        GameServices.Analytics = analytics;
+        startMaps = 0;
+        Singleton<Observer>.Instance.AddObserver(ObserverKey.START_MAP, countStartMap);
+        BootToLevel();
     }
 
     /// <summary>Waits for the next landed map (after a scene reload or a rebuild).</summary>

@@ -4,6 +4,7 @@ using Quarry.Engine;
 using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Config;
 using Quarry.Game.World;
+using Quarry.Game.World.Grid;
 using Quarry.Game.World.Map;
 
 namespace Quarry.Game.Tests.World.Level;
@@ -86,6 +87,22 @@ public class MapBuildTests : LevelFixture
         Assert.Single(driver.Log.Errors, e => e.Contains("Map_1_Test", StringComparison.Ordinal)
             && e.Contains("row 2, column 2", StringComparison.Ordinal) && e.Contains("Nonsense_Thing", StringComparison.Ordinal));
         Assert.Equal(1, startMaps);
+    }
+
+    // Guards against a building's grid square staying drawn under it: the square under a gate, the big gate,
+    // the map boss or a mine spot is hidden at layout, while the squares under cubes beside it stay.
+    [Theory]
+    [InlineData("Gate_1_2")]
+    [InlineData("BigGate_1_2")]
+    [InlineData("MapBoss_1_2")]
+    [InlineData("Mine_1_2")]
+    public void ABuildingHidesTheSquareItStandsOn(string building)
+    {
+        BootWithMap(new[] { "Stone_Cube_1", building, "Stone_Cube_1" }, new[] { "Stone_Cube_1", "Stone_Cube_1", "Stone_Cube_1" });
+
+        bool Shown(int x, int z) => GridRoadGenerator.lstElement.Single(e => e.pointValue.x == x && e.pointValue.y == z).gameObject.activeSelf;
+        Assert.False(Shown(4, -2), building + " left its square drawn");
+        Assert.True(Shown(5, -2) && Shown(3, -2) && Shown(4, -3), "a cube's square was hidden");
     }
 
     [Fact]

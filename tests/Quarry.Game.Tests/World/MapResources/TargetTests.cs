@@ -49,6 +49,32 @@ public class TargetTests : ResourceFixture
         Assert.Equal("2,-2", Xz(TargetManager.GetNextTarget(DistanceType.Nearest, miner)!.transform!));
     }
 
+    // Guards the one-pass search against the sorted one it replaces: the same three neighbours in the same
+    // order, whatever order the targets were registered in, with more neighbours than fit (the cell under the
+    // miner and four around it) and with broken ones among them.
+    [Theory]
+    [InlineData("2,-3 2,-4 3,-3 2,-2 1,-3", "")]
+    [InlineData("1,-3 2,-2 3,-3 2,-4 2,-3", "")]
+    [InlineData("3,-3 1,-3 2,-3 2,-4 2,-2", "2,-2")]
+    [InlineData("2,-4 5,-3 3,-3 1,-3 2,-2", "1,-3")]
+    [InlineData("2,-2 2,-4", "2,-2 2,-4")]
+    public void TheOnePassSearchFindsWhatTheSortedSearchFinds(string registered, string broken)
+    {
+        static Vector3 At(string xz) { var v = xz.Split(','); return new Vector3(float.Parse(v[0], System.Globalization.CultureInfo.InvariantCulture), 0, float.Parse(v[1], System.Globalization.CultureInfo.InvariantCulture)); }
+        var dead = broken.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        foreach (var xz in registered.Split(' ')) Target(At(xz), live: !dead.Contains(xz));
+        var miner = Miner(new Vector3(2, 0, -3));
+        var list = TargetManager.GetTargets(TargetType.Attack)!;
+
+        var quick = TargetManager.NearestNeighbours(list, miner).Select(Xz).ToArray();
+        var sorted = new List<Transform>(list);
+        TargetManager.SortDistanceTarget(sorted);
+        var reference = TargetManager.GetTargetByDistanceType(DistanceType.Nearest, sorted, miner)!.Select(Xz).ToArray();
+
+        Assert.Equal(reference, quick);
+        Assert.Equal(reference.FirstOrDefault(), TargetManager.GetNextTarget(DistanceType.Nearest, miner)!.transform is { } t ? Xz(t) : null);
+    }
+
     private static string Xz(Transform t) => $"{t.position.x:0.##},{t.position.z:0.##}";
 
     // Guards the tolerance of "on one grid line": 0.1 off still counts, 0.2 does not, and a target whose

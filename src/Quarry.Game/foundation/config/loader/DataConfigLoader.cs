@@ -31,7 +31,8 @@ public class DataConfigLoader : Behaviour
     private readonly Dictionary<string, IReadOnlyList<string>> _resourceConfig = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IReadOnlyList<float>> _resourceRateConfig = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _resourceUnlockConfig = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _itemCollect = new(StringComparer.Ordinal);
+    // The picked-up fight items live in a player record; read on first use, so the store is ready by then.
+    [NonCloned] private DataLoader.Runtime.TarvelloLocalData.ItemCollectLocalData? itemCollectRecord;
     private readonly Dictionary<int, IReadOnlyList<MapData>> _mapConfigDict = new();
 
     /// <summary>Each resource's description cells ("Resource_Defi", cells 1 on).</summary>
@@ -466,25 +467,20 @@ public class DataConfigLoader : Behaviour
 
     // ---- boss-fight items ----
 
-    public void CollectItem(string nameItem)
-    {
-        _itemCollect.TryGetValue(nameItem, out var n);
-        _itemCollect[nameItem] = n + 1;
-    }
+    private DataLoader.Runtime.TarvelloLocalData.ItemCollectLocalData ItemRecord => itemCollectRecord ??= new();
 
-    public int GetAmountItemType(string type) => _itemCollect.TryGetValue(type, out var n) ? n : 0;
+    /// <summary>One more use of the item for the coming fights, saved at once.</summary>
+    public void CollectItem(string nameItem) => ItemRecord.Add(nameItem);
 
-    /// <summary>One collected use of the item is spent in a fight; the last one takes the item out of the offer.</summary>
-    public void UseItem(string type)
-    {
-        if (!_itemCollect.TryGetValue(type, out var n)) return;
-        if (n <= 1) _itemCollect.Remove(type);
-        else _itemCollect[type] = n - 1;
-    }
+    public int GetAmountItemType(string type) => ItemRecord.Amount(type);
 
-    public void ClearDataItem() => _itemCollect.Clear();
+    /// <summary>One collected use of the item is spent in a fight and saved; the last one takes the item out of the offer.</summary>
+    public void UseItem(string type) => ItemRecord.Spend(type);
 
-    public IReadOnlyDictionary<string, int> CollectedItems => _itemCollect;
+    /// <summary>A lost fight drops what was collected for it, in the record as well.</summary>
+    public void ClearDataItem() => ItemRecord.Clear();
+
+    public IReadOnlyDictionary<string, int> CollectedItems => ItemRecord.Counts;
 
     /// <summary>
     /// The items offered when a fight starts: the level's items not picked up on the map, then the picked-up
@@ -493,11 +489,12 @@ public class DataConfigLoader : Behaviour
     public List<DataItemElement> GetDataFillItemOption()
     {
         var result = new List<DataItemElement>();
+        var collected = ItemRecord.Counts;
         foreach (var id in levelConfigReader.GetWeaponConfig())
         {
-            if (_itemCollect.Count == 0 || !_itemCollect.ContainsKey(id)) AddItem(result, id);
+            if (!collected.ContainsKey(id)) AddItem(result, id);
         }
-        foreach (var id in _itemCollect.Keys) AddItem(result, id);
+        foreach (var id in collected.Keys) AddItem(result, id);
         return result;
     }
 
