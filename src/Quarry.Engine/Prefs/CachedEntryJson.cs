@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -22,6 +23,9 @@ public sealed class CachedEntryJson
     }
 
     private readonly JsonSerializerOptions options;
+    // The save path writes its JSON here, the buffer and its writer kept from save to save.
+    private readonly ArrayBufferWriter<byte> record = new(32 * 1024);
+    private readonly Utf8JsonWriter writer;
     private readonly List<IEntryCache> caches = new();
     private readonly object gate = new();
     private const int ForgetEvery = 64;
@@ -43,6 +47,13 @@ public sealed class CachedEntryJson
             options.Converters.Add((JsonConverter)Activator.CreateInstance(typeof(CachedListConverter<>).MakeGenericType(t), cache, buffer)!);
         }
         options.MakeReadOnly();
+        // The writer the serializer would make for itself from these options, so the bytes are the same.
+        writer = new Utf8JsonWriter(record, new JsonWriterOptions
+        {
+            Encoder = options.Encoder,
+            Indented = options.WriteIndented,
+            MaxDepth = options.MaxDepth,
+        });
     }
 
     /// <summary>The number of the write in progress; entries not met in it are forgotten after it.</summary>
@@ -65,6 +76,27 @@ public sealed class CachedEntryJson
             if (Write % ForgetEvery == 0)
                 foreach (var c in caches) c.ForgetUnused(Write);
             return json;
+        }
+    }
+
+    /// <summary>
+    /// Writes the record's JSON, the same text <see cref="ToJson{T}"/> gives, as UTF-8 into a buffer kept
+    /// from save to save and stores those bytes under <paramref name="key"/> in <paramref name="store"/>:
+    /// a save makes no text of the whole record.
+    /// </summary>
+    public void StoreUtf8<T>(T value, IPreferencesStore store, string key)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        lock (gate)
+        {
+            Write++;
+            record.ResetWrittenCount();
+            writer.Reset(record);
+            JsonSerializer.Serialize(writer, value, options);
+            writer.Flush();
+            if (Write % ForgetEvery == 0)
+                foreach (var c in caches) c.ForgetUnused(Write);
+            store.SetStringUtf8(key, record.WrittenSpan);
         }
     }
 }

@@ -22,6 +22,13 @@ public interface IPreferencesStore : IDisposable
     /// <summary>Stores a string; null is stored as the empty string.</summary>
     void SetString(string key, string? value);
 
+    /// <summary>
+    /// Stores a string given as its UTF-8 bytes (a record's JSON as the writer made it), with no text made
+    /// in between; it reads back, and is stored, exactly as the same string given as text. The bytes are
+    /// copied, so the caller's buffer may be reused at once.
+    /// </summary>
+    void SetStringUtf8(string key, ReadOnlySpan<byte> utf8);
+
     /// <summary>True when an entry of any type exists under <paramref name="key"/>.</summary>
     bool HasKey(string key);
 

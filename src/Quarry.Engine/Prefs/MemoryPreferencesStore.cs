@@ -47,10 +47,25 @@ public sealed class MemoryPreferencesStore : TypedPreferencesStore, IPreferences
 
     public void Dispose() { }
 
+    public void SetStringUtf8(string key, ReadOnlySpan<byte> utf8)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            values.TryGetValue(key, out var previous);
+            values[key] = PreferenceValue.FromUtf8(utf8, previous);
+        }
+    }
+
     private protected override bool TryGet(string key, out PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (gate) return values.TryGetValue(key, out value);
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out value)) return false;
+            if (value.NeedsText) values[key] = value = value.WithText();
+            return true;
+        }
     }
 
     private protected override void Set(string key, PreferenceValue value)

@@ -60,6 +60,9 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
     private SqliteParameter? upsertKind;
     private SqliteParameter? upsertValue;
     private SqliteParameter? deleteKey;
+    // True when the file's text is UTF-8 (SQLite's default, and every file the game makes): a string handed
+    // over as UTF-8 then goes in as its bytes, stored as the very TEXT value the string would give.
+    private bool bindUtf8;
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>; never throws for a bad file.</summary>
     public SqlitePreferencesStore(string folder)
@@ -161,10 +164,26 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
         }
     }
 
+    public void SetStringUtf8(string key, ReadOnlySpan<byte> utf8)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            values.TryGetValue(key, out var previous);
+            values[key] = PreferenceValue.FromUtf8(utf8, previous);
+            dirty.Add(key);
+        }
+    }
+
     private protected override bool TryGet(string key, out PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (gate) return values.TryGetValue(key, out value);
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out value)) return false;
+            if (value.NeedsText) values[key] = value = value.WithText();
+            return true;
+        }
     }
 
     private protected override void Set(string key, PreferenceValue value)
@@ -197,7 +216,7 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
                 {
                     upsertKey!.Value = key;
                     upsertKind!.Value = (long)value.Kind;
-                    upsertValue!.Value = value.ToDatabaseValue();
+                    upsertValue!.Value = value.ToDatabaseValue(bindUtf8);
                     upsert.ExecuteNonQuery();
                 }
                 else
@@ -546,7 +565,10 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
     {
         // Prepared once: a save then only binds and steps, with no parsing or schema work.
         upsert = connection!.CreateCommand();
-        upsert.CommandText = "INSERT INTO " + TableName + " (key, kind, value) VALUES ($key, $kind, $value) "
+        // Bytes bound for a string (no entry is ever a blob) are read back as text in the file's own encoding:
+        // the row holds the same TEXT value, byte for byte, as the string bound as a string.
+        upsert.CommandText = "INSERT INTO " + TableName + " (key, kind, value) "
+            + "VALUES ($key, $kind, CASE WHEN typeof($value) = 'blob' THEN CAST($value AS TEXT) ELSE $value END) "
             + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
         upsertKey = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$key" });
         upsertKind = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$kind" });
@@ -556,6 +578,7 @@ public sealed class SqlitePreferencesStore : TypedPreferencesStore, IPreferences
         upsertKind.Value = 0L;
         upsertValue.Value = 0L;
         upsert.Prepare();
+        bindUtf8 = string.Equals(Scalar("PRAGMA encoding;"), "UTF-8", StringComparison.OrdinalIgnoreCase);
 
         deleteOne = connection.CreateCommand();
         deleteOne.CommandText = "DELETE FROM " + TableName + " WHERE key = $key;";

@@ -94,6 +94,24 @@ public sealed class CachedEntryJsonTests
         Assert.True(JsonSettings.ToJson(map) == json.ToJson(map), change + ", twice");
     }
 
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void BytesHandedToTheStoreAreWhatAFreshWriteWould(string change, Action<Map> apply)
+    {
+        // The save path writes into a kept buffer: a stale tail or a writer left mid-record would store broken JSON.
+        var json = new CachedEntryJson(typeof(Cell), typeof(BossCell), typeof(Bag));
+        using var store = new MemoryPreferencesStore();
+        var map = Filled();
+        json.StoreUtf8(map, store, "map");
+        Assert.Equal(JsonSettings.ToJson(map), store.GetString("map"));
+        apply(map);
+        json.StoreUtf8(map, store, "map");
+        Assert.True(JsonSettings.ToJson(map) == store.GetString("map"), change);
+        apply(map);
+        json.StoreUtf8(map, store, "map");
+        Assert.True(JsonSettings.ToJson(map) == store.GetString("map"), change + ", twice");
+    }
+
     [Fact]
     public void EntriesGoneFromTheRecordAreLetGo()
     {

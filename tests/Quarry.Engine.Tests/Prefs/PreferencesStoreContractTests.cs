@@ -53,6 +53,31 @@ public sealed class PreferencesStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
+    public void AStringGivenAsUtf8ReadsBackAsThatString(string kind)
+    {
+        // The store copies the bytes into an array it reuses for the key: a kept, stale or shared array would
+        // give back an older save, or the caller's next one.
+        using var store = Create(kind);
+        var buffer = System.Text.Encoding.UTF8.GetBytes("{\"name\":\"Lê Văn Đức\",\"hp\":40}");
+        store.SetStringUtf8("record", buffer);
+        buffer.AsSpan().Clear(); // the caller's buffer is reused at once
+        Assert.Equal("{\"name\":\"Lê Văn Đức\",\"hp\":40}", store.GetString("record"));
+        store.SetStringUtf8("record", "{\"name\":\"Lê Văn Đức\",\"hp\":39}"u8); // same length, read in between
+        Assert.Equal("{\"name\":\"Lê Văn Đức\",\"hp\":39}", store.GetString("record"));
+        store.SetStringUtf8("record", "{\"hp\":38}"u8);
+        store.SetStringUtf8("record", "{\"hp\":37}"u8); // same length, not read in between
+        Assert.Equal("{\"hp\":37}", store.GetString("record"));
+        store.SetStringUtf8("record", ReadOnlySpan<byte>.Empty);
+        Assert.True(store.HasKey("record"));
+        Assert.Equal("", store.GetString("record", "default"));
+        store.SetStringUtf8("other", "7"u8);
+        Assert.Equal(0, store.GetInt("other"));
+        store.SetInt("other", 7);
+        Assert.Equal("none", store.GetString("other", "none"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
     public void DeleteKeyAndDeleteAllRemoveEntries(string kind)
     {
         using var store = Create(kind);

@@ -176,4 +176,42 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
             while (reader.Read()) rows.Add(reader.GetString(0));
         Assert.Equal(new[] { "f:1:real:1.5", "i:0:integer:2", "s:2:text:x" }, rows);
     }
+
+    [Fact]
+    public void AStringGivenAsUtf8IsStoredAsTheSameTextRow()
+    {
+        // A record saved from its bytes must be the row a string save writes, or older copies of the game and
+        // the loader would read a blob, and a player's save would not load.
+        var record = "{\"cubes\":{\"00\":{\"hp\":40,\"owner\":\"Đức\"}}," + new string('x', 20 * 1024) + "\"}";
+        using (var store = new SqlitePreferencesStore(folder.Path))
+        {
+            store.SetString("asText", record);
+            store.SetStringUtf8("asBytes", System.Text.Encoding.UTF8.GetBytes(record));
+            store.Save();
+            store.SetStringUtf8("asBytes", System.Text.Encoding.UTF8.GetBytes(record.Replace("40", "39")));
+            store.SetStringUtf8("asBytes", System.Text.Encoding.UTF8.GetBytes(record));
+            store.Save();
+        }
+
+        using (var connection = new SqliteConnection($"Data Source={folder.StoreFile};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT kind, typeof(value), CAST(value AS BLOB) FROM prefs WHERE key = $key;";
+            var key = command.Parameters.Add(new SqliteParameter { ParameterName = "$key", Value = "asText" });
+            object[] Row()
+            {
+                using var reader = command.ExecuteReader();
+                Assert.True(reader.Read());
+                return new object[] { reader.GetInt64(0), reader.GetString(1), reader.GetFieldValue<byte[]>(2) };
+            }
+            var asText = Row();
+            key.Value = "asBytes";
+            Assert.Equal(asText, Row());
+            Assert.Equal("text", asText[1]);
+        }
+
+        using var reopened = new SqlitePreferencesStore(folder.Path);
+        Assert.Equal(record, reopened.GetString("asBytes"));
+    }
 }

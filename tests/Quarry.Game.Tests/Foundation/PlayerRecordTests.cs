@@ -292,6 +292,7 @@ public class PlayerRecordTests : FoundationFixture
         public void SetInt(string key, int value) => inner.SetInt(key, value);
         public void SetFloat(string key, float value) => inner.SetFloat(key, value);
         public void SetString(string key, string? value) => inner.SetString(key, value);
+        public void SetStringUtf8(string key, ReadOnlySpan<byte> utf8) => inner.SetStringUtf8(key, utf8);
         public bool HasKey(string key) => inner.HasKey(key);
         public void DeleteKey(string key) => inner.DeleteKey(key);
         public void DeleteAll() => inner.DeleteAll();

@@ -17,6 +17,9 @@ public class MapStateLocalData : PlayerPrefData<MapStateData>
 
     protected override string ToJson(MapStateData dataValue) => json.ToJson(dataValue);
 
+    // Written straight into a kept buffer and handed over as bytes: no 26 KB string made on every tap.
+    protected override void StoreJson(string key, MapStateData dataValue) => json.StoreUtf8(dataValue, PlayerPrefs.Store, key);
+
     public override MapStateData DefaultData() => new();
 
     public override string KeyData() => EventPrefix.Current + LocalDataKey.MAP_STATE_DATA;

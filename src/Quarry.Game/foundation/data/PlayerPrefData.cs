@@ -67,10 +67,13 @@ public abstract class PlayerPrefData<T> : ILoad
     public virtual void Save(T dataValue)
     {
         _data = dataValue;
-        PlayerPrefs.SetString(KeyData(), ToJson(dataValue));
+        StoreJson(KeyData(), dataValue);
         PlayerPrefs.Save();
         reportedCorruptText = null;
     }
+
+    /// <summary>Puts the record's text under <paramref name="key"/>; a large record may hand the store its UTF-8 bytes instead.</summary>
+    protected virtual void StoreJson(string key, T dataValue) => PlayerPrefs.SetString(key, ToJson(dataValue));
 
     /// <summary>The stored text of a record; a large record may reuse the text of entries that did not change.</summary>
     protected virtual string ToJson(T dataValue) => JsonSettings.ToJson(dataValue);
