@@ -16,10 +16,11 @@ public static class ClaimMarkerBuilder
         var go = new GameObject("ClaimMarker", typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
-        rt.localPosition = at;
         rt.localScale = Vector3.one * Scale;
         rt.sizeDelta = new Vector2(200f, 90f);
         go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        // Placed once the rect has its size: a local position written before a rect's first layout is lost.
+        rt.localPosition = at;
         go.AddComponent<GraphicRaycaster>();
         go.AddComponent<FacingFollowCamera>();
         button = UiKit.Button("Claim", rt, new Vector2(200f, 90f), UiSprites.ButtonGreen, "CLAIM", 40);
