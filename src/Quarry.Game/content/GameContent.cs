@@ -82,6 +82,7 @@ public static class GameContent
         Sprite(UiSprites.Miner, UiSprites.MinerLook);
         Sprite(UiSprites.Music, UiSprites.MusicLook);
         Sprite(UiSprites.Sound, UiSprites.SoundLook);
+        CardSprites.Register(); // the card collection, the mine avatars and the automation marks
     }
 
     /// <summary>The standard popups behind "Popup/&lt;name&gt;"; they draw with the sprites above.</summary>
@@ -166,6 +167,9 @@ public static class GameContent
         Template(PickaxeTemplates.Folder + "Level_8", () => PickaxeTemplates.Build(8));
         Popup(nameof(FrontierRewardPopup), RewardPopupTemplates.Frontier);
         Popup(nameof(PreviewRewardPopup), RewardPopupTemplates.Preview);
+        Popup(nameof(CardElementPopup), CardPopupTemplates.Card);
+        Popup(nameof(MineUpgradeCompletePopup), CardPopupTemplates.UpgradeComplete);
+        Popup(nameof(AutomateMinePopup), CardPopupTemplates.Automate);
     }
 
     /// <summary>
