@@ -168,6 +168,8 @@ public static class GameContent
         Popup(nameof(FrontierRewardPopup), RewardPopupTemplates.Frontier);
         Popup(nameof(PreviewRewardPopup), RewardPopupTemplates.Preview);
         Popup(nameof(MineRewardPopup), RewardPopupTemplates.Mine);
+        Popup(nameof(Quarry.Game.Progression.GachaPopup), GachaTemplates.Popup);
+        Template(Quarry.Game.Progression.GachaEffectController.TemplatePath, GachaTemplates.Controller);
     }
 
     /// <summary>
