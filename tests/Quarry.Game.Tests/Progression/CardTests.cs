@@ -32,8 +32,9 @@ public class CardTests : ResourceFixture
         var p = MainCamera.WorldToScreenPoint(mine.claimButton!.transform.position);
         driver.Tap(new Vector2(p.x, p.y));
         driver.RunFor(0.5f);
-        driver.Tap(EngineObject.FindObjectOfType<FrontierRewardPopup>()!.claimButton!);
+        driver.Tap(EngineObject.FindObjectOfType<MineRewardPopup>()!.claimButton!);
         driver.RunFor(0.5f);
+        driver.TapThroughChests();
         Assert.True(mine.IsMineClaimed);
         return mine;
     }

@@ -250,7 +250,7 @@ public class MineStateManager : ClaimStateManager
     public override void ShowGacha(ChestType chestType, int hammerAmount, List<ChestCardReward> chestCardRewards)
     {
         var data = new OpenChestReward { chestType = chestType, pickaxeAmount = hammerAmount, chestCardRewards = chestCardRewards, isWin = false };
-        var popup = SceneSingleton<PopupUI>.Exists ? SceneSingleton<PopupUI>.Instance!.ShowPopup<FrontierRewardPopup>(data, true, null, null) : null;
+        var popup = SceneSingleton<PopupUI>.Exists ? SceneSingleton<PopupUI>.Instance!.ShowPopup<MineRewardPopup>(data, true, null, null) : null;
         if (popup is null)
         {
             // Without its popup the claim still goes through, so the mine is never left unclaimable.
@@ -259,7 +259,11 @@ public class MineStateManager : ClaimStateManager
             ChestOpening.ShowGacha(chestType, hammerAmount, chestCardRewards, false, 0);
             return;
         }
-        popup.claimAction = MineClaimed;
+        popup.claimAction = () =>
+        {
+            MineClaimed();
+            ChestOpening.ShowGacha(chestType, hammerAmount, chestCardRewards, false, 0);
+        };
     }
 
     private void MineClaimed()

@@ -8,6 +8,7 @@ using Quarry.Game.Content;
 using Quarry.Game.Foundation;
 using Quarry.Game.World;
 using ResourceStateMachine;
+using Quarry.Game.Tests.Progression;
 using UI.Popup;
 
 namespace Quarry.Game.Tests.World.MapResources;
@@ -48,8 +49,9 @@ public class MineTests : ResourceFixture
         driver.Step();
         Assert.True(mine.claimObject!.activeSelf);
         TapWorldUi(mine.claimButton!);
-        TapPopup(EngineObject.FindObjectOfType<FrontierRewardPopup>()!.claimButton!);
+        TapPopup(EngineObject.FindObjectOfType<MineRewardPopup>()!.claimButton!);
         driver.RunFor(0.5f);
+        driver.TapThroughChests();
         Assert.True(mine.IsMineClaimed);
         return mine;
     }
@@ -205,7 +207,7 @@ public class MineTests : ResourceFixture
         Assert.Contains(driver.Log.Errors, e => e.Contains(MineStateManager.NoConditionError));
         Assert.False(mine.CanTakeDamage());
         mine.OnClaim();
-        Assert.Null(EngineObject.FindObjectOfType<FrontierRewardPopup>());
+        Assert.Null(EngineObject.FindObjectOfType<MineRewardPopup>());
         var gate = Building<GateStateManager>(GateTemplates.Folder + "Gate_1", 1, "41", Spot + new Vector3(0f, 0f, -3f));
         Assert.True(gate.CanTakeDamage());
     }
