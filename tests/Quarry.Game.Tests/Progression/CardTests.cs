@@ -96,7 +96,7 @@ public class CardTests : ResourceFixture
         Assert.Equal("x3", done.incomeText.text);
         driver.RunFor(1.2f);
         Assert.True(done.AcceptsTaps);
-        driver.Tap(done.tapArea!);
+        driver.Tap(new Vector2(12f, 12f));
         driver.RunFor(1f);
         Assert.False(done.gameObject.activeSelf);
         Assert.Equal(1, Badge.Count);
