@@ -500,7 +500,7 @@ public class MineStateManager : ClaimStateManager
         var card = CardUpgrade.Find(ConditionCardKey);
         if (card is null) return;
         var save = CardUpgrade.Saved(card);
-        var (copies, hammers) = CardUpgrade.CostBetween(card, save.level, mineAutoConditionData.levelOfCard);
+        var (copies, hammers) = CardUpgrade.Cards!.CheckCardUpgrade(card.Key, save.level, mineAutoConditionData.levelOfCard);
         if (save.cardAmount >= copies && CardUpgrade.Hammers >= hammers) ShowAutomatic(automaticAvailableImage);
     }
 
