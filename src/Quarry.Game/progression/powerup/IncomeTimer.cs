@@ -11,7 +11,8 @@ namespace Quarry.Game.Progression.PowerUp;
 /// <summary>
 /// The passive income: every period a tenth of the income upgrade's value (times the frontier multiplier)
 /// is paid, with a coin burst and a floating amount. It stops when the level's time runs out and starts
-/// again with the rebuilt level.
+/// again with the rebuilt level. A fight begun with the fight button (which skips the time-out) stops it too,
+/// so no boss fight earns passive income, however it began.
 /// </summary>
 public class IncomeTimer : RepetitiveTask
 {
@@ -29,6 +30,8 @@ public class IncomeTimer : RepetitiveTask
     public RectTransform? rectParent;
     public int income = 100;
     [NonCloned] public bool isRunUpdateMoney;
+    /// <summary>Money this timer has paid since it started.</summary>
+    [NonCloned] public int paidTotal;
     [NonCloned] private bool running;
     [NonCloned] private Tween? restart;
     [NonCloned] private Observer.CallBackObserver? onIncome, onStop, onStart;
@@ -45,6 +48,7 @@ public class IncomeTimer : RepetitiveTask
         var bus = Singleton<Observer>.Instance;
         bus.AddObserver(ObserverKey.INCOME_KEY, onIncome);
         bus.AddObserver(ObserverKey.LEVEL_TIME_OUT, onStop);
+        bus.AddObserver(ObserverKey.START_FIGHT_BOSS, onStop);
         bus.AddObserver(GameFlowKey.ResetGame, onStart);
         ChangeIncomeValue(null);
         running = true;
@@ -56,7 +60,11 @@ public class IncomeTimer : RepetitiveTask
         restart?.Kill();
         var bus = Singleton<Observer>.Instance;
         if (onIncome is not null) bus.RemoveObserver(ObserverKey.INCOME_KEY, onIncome);
-        if (onStop is not null) bus.RemoveObserver(ObserverKey.LEVEL_TIME_OUT, onStop);
+        if (onStop is not null)
+        {
+            bus.RemoveObserver(ObserverKey.LEVEL_TIME_OUT, onStop);
+            bus.RemoveObserver(ObserverKey.START_FIGHT_BOSS, onStop);
+        }
         if (onStart is not null) bus.RemoveObserver(GameFlowKey.ResetGame, onStart);
     }
 
@@ -71,7 +79,7 @@ public class IncomeTimer : RepetitiveTask
         running = false;
         restart?.Kill();
         restart = null;
-        CooldownController.StopCooldown();
+        if (CooldownManager.Exists) CooldownController.StopCooldown();
     }
 
     public void StartIncome(object? data)
@@ -79,6 +87,12 @@ public class IncomeTimer : RepetitiveTask
         if (running) return;
         running = true;
         Initial();
+    }
+
+    /// <summary>Starts the countdown; a scene without countdowns has no passive income.</summary>
+    public override void Initial()
+    {
+        if (CooldownManager.Exists) base.Initial();
     }
 
     public override void UpdateTask(CooldownData data) { }
@@ -103,6 +117,7 @@ public class IncomeTimer : RepetitiveTask
         ChangeIncomeValue(null);
         var share = income / 10;
         if (share <= 0) return;
+        paidTotal += share;
         if (MoneyManager.Exists && MoneyManager.Instance is { IsDestroyed: false } counter) counter.SetMoney(share);
         else if (GameData.Instance is { } records)
             records.MoneyLocalData.Save(new DataLoader.Runtime.PowerUp.Money { money = records.MoneyLocalData.GetMoney() + share });
