@@ -44,7 +44,7 @@ public class PrizeWheel : Behaviour
     /// <summary>The slice the running (or last) spin lands on; known from the moment the spin starts.</summary>
     public WheelPiece? PickedPiece => pickedPiece;
 
-    protected override void Start() => Build();
+    protected override void Start() => Build(null);
 
     // A test spin: it turns and pays like any other, but uses none of the day's free spins.
     protected override void Update()
@@ -54,13 +54,12 @@ public class PrizeWheel : Behaviour
         Spin();
     }
 
-    /// <summary>Reads the slices, lays them out and weighs them; done once per wheel.</summary>
-    public void Build()
+    /// <summary>Reads the slices (the wheel table's, unless given), lays them out and weighs them; done once per wheel.</summary>
+    public void Build(IReadOnlyList<WheelPiece>? pieces = null)
     {
         if (built) return;
         built = true;
-        var reader = Data.Instance?.PickerWheelReader;
-        wheelPieces = reader?.GetWheelPieceData() ?? Array.Empty<WheelPiece>();
+        wheelPieces = pieces ?? Data.Instance?.PickerWheelReader.GetWheelPieceData() ?? Array.Empty<WheelPiece>();
         var n = wheelPieces.Count;
         // Whole degrees per slice, as the wheel's art is cut: seven slices give 51 degrees and leave a gap.
         pieceAngle = n == 0 ? 0f : 360 / n;
@@ -134,7 +133,7 @@ public class PrizeWheel : Behaviour
     /// </summary>
     public void Spin()
     {
-        Build();
+        Build(null);
         if (_isSpinning || wheelPieces.Count == 0 || wheelCircle is null) return;
         var index = GetRandomPieceIndex();
         var piece = wheelPieces[index];
