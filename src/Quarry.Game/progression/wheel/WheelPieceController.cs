@@ -27,6 +27,7 @@ public class WheelPieceController : Behaviour
     [NonCloned] public WheelPieceType type;
     [NonCloned] public WheelPiece? wheelPieceData;
     [NonCloned] private Observer.CallBackObserver? onIncome;
+    [NonCloned] private bool incomeChanged;
 
     public WheelPieceType Type => type;
     public WheelPiece? WheelPieceData => wheelPieceData;
@@ -73,8 +74,14 @@ public class WheelPieceController : Behaviour
         if (avatarImage is not null && avatar is not null) avatarImage.sprite = avatar;
     }
 
-    public void ChangeAutoMineIncome(object? data)
+    // The cubes sum the incomes on the same notification, and may hear it after this slice: the new
+    // amount is read once the frame's notifications are done.
+    public void ChangeAutoMineIncome(object? data) => incomeChanged = true;
+
+    protected override void LateUpdate()
     {
+        if (!incomeChanged) return;
+        incomeChanged = false;
         if (type != WheelPieceType.PowerUp || wheelPieceData is null || valueText is null) return;
         valueText.text = MoneyText(wheelPieceData);
     }
