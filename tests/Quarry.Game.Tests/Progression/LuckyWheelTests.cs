@@ -113,6 +113,31 @@ public class LuckyWheelTests : GameSceneFixture
     }
 
     [Fact]
+    public void TheMoneySliceShowsAndPaysTheMinesIncomeTimesItsAmount()
+    {
+        // Guards the money prize: it is the automatic-mining income times the slice's amount, as the slice shows it.
+        Boot();
+        Singleton<Observer>.Instance.Notify(ObserverKey.CHANGE_AUTO_MINE_INCOME, new ResourceStateMachine.AutoMineIncomeData
+        {
+            mineConfig = new DataLoader.Runtime.Resource.MineConfigData(id: "Test_Mine", baseCubeIncomeMultiply: 1f),
+            income = 7f,
+        });
+        driver.Step();
+        var i = FirstSlice("PowerUp");
+        var factor = ResourceStateMachine.AutoMineIncomeData.CubeCashFactor;
+        Assert.True(factor > 1f, "the mine's income reached the cubes");
+        var face = EngineObject.FindObjectsOfType<WheelPieceController>().First(v => ReferenceEquals(v.WheelPieceData, Slices[i]));
+        Assert.Equal(CalcUtils.FormatNumber(factor * Slices[i].Amount), face.valueText!.text);
+
+        OpenFromHud();
+        var income = Find<Quarry.Game.Progression.PowerUp.IncomeTimer>();
+        var before = Records.MoneyLocalData.GetMoney() - income.paidTotal;
+        SpinTo(i);
+        driver.RunFor(10.5f);
+        Assert.Equal(before + factor * Slices[i].Amount, Records.MoneyLocalData.GetMoney() - income.paidTotal, 2);
+    }
+
+    [Fact]
     public void ASliceWithNoChanceIsNeverWonAndADrawOfZeroTakesTheFirst()
     {
         // Guards the weighted draw: a slice weighted 0 must never come up, and the very bottom of the range is the first slice.
