@@ -243,6 +243,7 @@ public class LuckyWheelTests : GameSceneFixture
         driver.RunFor(10.5f);
         Assert.Equal(MinerWorldBuilder.SlotCount, Boxes());
         Assert.Single(Screen.WaitingPrizes, p => p.label == "Miner" && p.amount == slice.Amount);
+        Assert.Contains(EngineObject.FindObjectsOfType<ToastPopup>(), t => t.content?.text == LuckyWheelPresenter.MinerWaitsMessage);
 
         Restart();
         driver.RunFor(3f);

@@ -9,6 +9,7 @@ using Quarry.Game.Presentation;
 using Quarry.Game.Progression.House;
 using Quarry.Game.Progression.Mystery;
 using Quarry.Game.World.Buy;
+using UI.Presenter.Base;
 
 namespace Quarry.Game.Progression.Wheel;
 
@@ -23,6 +24,7 @@ public class LuckyWheelPresenter : BaseUI
     public const string SoundSpin = "LuckyWheel/SpinWheel";
     public const string SoundReward = "LuckyWheel/WheelReward";
     public const string FreeSpinFormat = "Free spins today: {0}";
+    public const string MinerWaitsMessage = "Your miner box waits for a free spot by the house";
     public const float PrizeFlightTime = 2f;
     /// <summary>How often a miner prize waiting for a free spot looks again.</summary>
     public const float WaitingPrizeRetry = 2f;
@@ -187,8 +189,11 @@ public class LuckyWheelPresenter : BaseUI
         foreach (var prize in prizes)
             if (!Pay(prize, position)) waiting.Add(prize);
         prizeStore.Keep(waiting);
-        if (waiting.Count > 0) WaitForPrizes();
-        return waiting.Count == 0;
+        if (waiting.Count == 0) return true;
+        // The player sees the prize go and nothing arrive: say where it is.
+        if (SceneSingleton<PopupUI>.Exists) SceneSingleton<PopupUI>.Instance!.ShowToast(MinerWaitsMessage);
+        WaitForPrizes();
+        return false;
     }
 
     private static bool Pay(WheelPrize prize, Vector3 position)
