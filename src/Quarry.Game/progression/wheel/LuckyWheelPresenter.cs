@@ -40,6 +40,7 @@ public class LuckyWheelPresenter : BaseUI
     public GameObject? wheelPieceObj;
 
     [NonCloned] private Coroutine? waitingRoutine;
+    [NonCloned] private bool prizeFlying;
     [NonCloned] private readonly WheelPrizeLocalData prizeStore = new();
 
     private static PickerWheelLocalData? Spins => GameData.Instance?.PickerWheelLocalData;
@@ -70,7 +71,8 @@ public class LuckyWheelPresenter : BaseUI
     public override void OnShow()
     {
         base.OnShow();
-        ShowLuckyWheel(true);
+        // Closed and opened again while the prize flies in: the flight finishes first.
+        if (!prizeFlying) ShowLuckyWheel(true);
         ChangeSpinInformation();
     }
 
@@ -164,8 +166,10 @@ public class LuckyWheelPresenter : BaseUI
         copy.transform.position = wheelPieceObj.transform.position;
         copy.GetComponentInChildren<WheelPieceController>(true)?.Initial(wheelPiece);
         copy.SetActive(true);
+        prizeFlying = true;
         copy.transform.TweenLocalMove(Vector3.zero, PrizeFlightTime).SetEase(Ease.OutQuint).SetTarget(this).OnComplete(() =>
         {
+            prizeFlying = false;
             GetReward(wheelPiece, copy.transform.position);
             Destroy(copy);
             ShowLuckyWheel(true);
