@@ -16,6 +16,7 @@ public static class GachaTemplates
     public static readonly Vector2 ChestAt = new(0f, -430f);
     public static readonly Vector2 CardAt = new(0f, 150f);
     public const float RowY = 640f;
+    public const float HintY = -840f;
 
     public static GameObject Controller()
     {
@@ -93,8 +94,9 @@ public static class GachaTemplates
         p.cardAnimation = card.gameObject.AddComponent<BaseSkeletonAnimation>();
         p.cardAnimation.isEnabled = false;
 
+        // Placed from the middle: the root only gets its full size once it is under a canvas.
         var hint = UiKit.Label("TapHint", root, new Vector2(900f, 90f), "Tap to continue", 52, new Color(1f, 1f, 1f, 0.85f));
-        UiKit.Place((RectTransform)hint.transform, new Vector2(0.5f, 0f), new Vector2(0f, 110f));
+        ((RectTransform)hint.transform).anchoredPosition = new Vector2(0f, HintY);
 
         // The tile templates stay switched off under the root; every tile is a copy.
         var templates = SceneUi.Rect("Templates", root, Vector2.zero);
@@ -144,8 +146,10 @@ public static class GachaTemplates
         inner.raycastTarget = false;
         ((RectTransform)inner.transform).anchoredPosition = new Vector2(0f, 65f);
         tile.icon = UiKit.Icon("Ore", inner.transform, new Vector2(150f, 150f), GachaSprites.Ore);
-        tile.txtLv = UiKit.Label("Level", face.transform, new Vector2(130f, 50f), "", 36, Color.white);
-        UiKit.Place((RectTransform)tile.txtLv.transform, new Vector2(0.5f, 1f), new Vector2(-60f, -40f));
+        var badge = UiKit.Sliced("LevelBadge", face.transform, new Vector2(120f, 54f), UiSprites.Pill);
+        badge.raycastTarget = false;
+        ((RectTransform)badge.transform).anchoredPosition = new Vector2(-78f, 168f);
+        tile.txtLv = UiKit.Label("Level", badge.transform, new Vector2(110f, 50f), "", 34, Color.white, outline: false);
         tile.txtName = UiKit.Label("Name", face.transform, new Vector2(270f, 56f), "", 46, Color.white);
         ((RectTransform)tile.txtName.transform).anchoredPosition = new Vector2(0f, -70f);
         tile.txtInfo = UiKit.Label("Rarity", face.transform, new Vector2(270f, 44f), "", 34, Color.white);
