@@ -163,6 +163,21 @@ public class ChestOpeningTests : ResourceFixture
         driver.TapThroughChests();
     }
 
+    // Guards a scene whose chest opening is missing: the chest still pays, the log says why, the game goes on.
+    [Fact]
+    public void WithoutItsOpeningAChestIsGrantedAtOnce()
+    {
+        var manager = EngineObject.FindObjectOfType<GameManager>()!;
+        manager.gachaEffectController = new GameObject("NotAnOpening");
+        var hammers = Data.HammerLocalData.GetHammer();
+        ChestOpening.ShowGacha(ChestType.Silver, 9, new List<ChestCardReward> { new("Wood", "Epic", 2) }, false, 0);
+        driver.Step();
+        Assert.Equal(hammers + 9, Data.HammerLocalData.GetHammer());
+        Assert.Equal(2, Cards("Wood_Epic"));
+        Assert.Contains(driver.Log.Errors, e => e.Contains("granted at once"));
+        Assert.False(ChestTaps.ChestOpen);
+    }
+
     // Guards the mine's reward popup: it shows the chest and its contents, the claim hands over once and
     // passes the tutorial's mine-reward step only while that step is the current one; without a claim it stays.
     [Theory]
