@@ -24,7 +24,7 @@ namespace ResourceStateMachine;
 /// the card of its condition row, raised to the row's level, unlocks automation.
 /// Which kind a mine is comes from the level's condition rows, taken in the order the mines are made.
 /// </summary>
-public class MineStateManager : ClaimStateManager
+public class MineStateManager : ClaimStateManager, Quarry.Game.Progression.House.IIncome
 {
     public const string HitSound = "AttackAutoMine_Builder_Game_Item_Pickaxe_Hit_Stone_Metal_2";
     public const string UpgradeSound = "UpgradeAutomine_Each10level";
