@@ -181,4 +181,23 @@ public class CardTests : ResourceFixture
         });
         Assert.Equal(multiplier, CardUpgrade.MineMultiplier(card, level));
     }
+
+    // Guards the upgrade popup's test key: U shows it for the wood card, and only with the debug keys on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheUpgradePopupKeyWorksOnlyWithDebugKeys(bool debugKeys)
+    {
+        var before = Debug.DebugKeysEnabled;
+        try
+        {
+            Debug.DebugKeysEnabled = debugKeys;
+            driver.Key(KeyCode.U);
+            driver.Step();
+            var popup = EngineObject.FindObjectOfType<MineUpgradeCompletePopup>();
+            Assert.Equal(debugKeys, popup is not null && popup.gameObject.activeSelf);
+            if (debugKeys) Assert.Equal("Wood_Common", popup!.cardSaveElement!.id);
+        }
+        finally { Debug.DebugKeysEnabled = before; }
+    }
 }
