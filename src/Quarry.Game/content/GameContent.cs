@@ -83,6 +83,7 @@ public static class GameContent
         Sprite(UiSprites.Music, UiSprites.MusicLook);
         Sprite(UiSprites.Sound, UiSprites.SoundLook);
         foreach (var (path, look) in GachaSprites.All()) Sprite(path, look);
+        foreach (var (path, look) in ShopLooks.Sprites()) Sprite(path, look);
     }
 
     /// <summary>The standard popups behind "Popup/&lt;name&gt;"; they draw with the sprites above.</summary>
@@ -94,6 +95,10 @@ public static class GameContent
         Popup(nameof(TextPopup), PopupTemplates.TextDialog);
         Popup(nameof(SettingPopup), PopupTemplates.Settings);
         Popup(nameof(PopupUpDateVersion), PopupTemplates.UpdateVersion);
+        Popup(nameof(Quarry.Game.Progression.Shop.ChestFreePurchasePopup), ShopPopupTemplates.FreeChest);
+        Popup(nameof(Quarry.Game.Progression.Shop.ChestCostPurchasePopup), ShopPopupTemplates.PaidChest);
+        Popup(nameof(Quarry.Game.Progression.Shop.PickaxePurchasePopup), ShopPopupTemplates.HammerPack);
+        Popup(nameof(Quarry.Game.Progression.Shop.SkipTimePurchasePopup), ShopPopupTemplates.TimeSkip);
     }
 
     /// <summary>The particle effects and flying pickup icons behind "VFX/...".</summary>
