@@ -50,7 +50,7 @@ public static class ShopPopupTemplates
         ((RectTransform)popup.icon.transform).anchoredPosition = new Vector2(0f, 170f);
         var hammer = UiKit.Icon("HammerIcon", panel, new Vector2(100f, 100f), UiSprites.Hammer);
         ((RectTransform)hammer.transform).anchoredPosition = new Vector2(-150f, -60f);
-        popup.txtAmount = UiKit.Label("Amount", panel, new Vector2(320f, 110f), "", 80, Color.white);
+        popup.txtAmount = UiKit.Label("Amount", panel, new Vector2(320f, 110f), "", 80, UiSprites.Ink, outline: false);
         popup.txtAmount.alignment = TextAnchor.MiddleLeft;
         ((RectTransform)popup.txtAmount.transform).anchoredPosition = new Vector2(70f, -60f);
         popup.btnPurchase = UiKit.Button("Buy", panel, new Vector2(420f, 160f), UiSprites.ButtonGreen, "");
@@ -72,7 +72,7 @@ public static class ShopPopupTemplates
         ((RectTransform)gets.transform).anchoredPosition = new Vector2(0f, 10f);
         var coin = UiKit.Icon("MoneyIcon", panel, new Vector2(100f, 100f), UiSprites.Money);
         ((RectTransform)coin.transform).anchoredPosition = new Vector2(-150f, -80f);
-        popup.txtAmount = UiKit.Label("Amount", panel, new Vector2(320f, 110f), "", 80, Color.white);
+        popup.txtAmount = UiKit.Label("Amount", panel, new Vector2(320f, 110f), "", 80, UiSprites.Ink, outline: false);
         popup.txtAmount.alignment = TextAnchor.MiddleLeft;
         ((RectTransform)popup.txtAmount.transform).anchoredPosition = new Vector2(70f, -80f);
         popup.btnPurchase = UiKit.Button("Buy", panel, new Vector2(420f, 160f), UiSprites.ButtonGreen, "");

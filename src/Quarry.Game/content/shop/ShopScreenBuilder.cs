@@ -291,14 +291,8 @@ public static class ShopScreenBuilder
         fit.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         var barRect = SceneUi.Rect("Bar", panel, new Vector2(600f, 24f), new Vector2(0.5f, 0f));
         barRect.anchoredPosition = new Vector2(0f, 150f);
-        barRect.gameObject.AddComponent<Image>().color = new Color(0.42f, 0.26f, 0.14f, 0.35f);
+        // The bar only holds the list's position for the paging; the arrows and the growing page show where the player is.
         var bar = barRect.gameObject.AddComponent<Scrollbar>();
-        var handle = SceneUi.Rect("Handle", barRect, new Vector2(0f, 0f));
-        handle.anchorMin = new Vector2(0f, 0f);
-        handle.anchorMax = new Vector2(0.2f, 1f);
-        handle.offsetMin = handle.offsetMax = Vector2.zero;
-        handle.gameObject.AddComponent<Image>().color = UiSprites.DarkGold;
-        bar.handleRect = handle;
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();
         scroll.viewport = viewport;
         scroll.content = pages;
