@@ -67,6 +67,7 @@ public static class HudBuilder
         menus.btnClickCardCollections = menuButtons[UIGamePresenter.MenuCards];
         menus.btnClickLuckyWheel = menuButtons[UIGamePresenter.MenuLuckyWheel];
         menus.btnClickEvent = menuButtons[UIGamePresenter.MenuEvent];
+        CardScreenBuilder.Build(root, menus, hud.mainUnlockButtonObjs[UIGamePresenter.MenuCards]);
 
         // The miner controls sit along the bottom; the boss parts wait off screen until the fight.
         var minerControls = SceneUi.Rect("MinerControls", root, new Vector2(1080f, 360f), new Vector2(0.5f, 0f));

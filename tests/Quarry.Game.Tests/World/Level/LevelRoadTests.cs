@@ -5,6 +5,7 @@ using Quarry.Game.Content;
 using Quarry.Game.Foundation;
 using Quarry.Game.World;
 using Quarry.Game.World.Grid;
+using Quarry.Game.Tests.Progression;
 using ResourceStateMachine;
 using UI;
 using UI.Popup;
@@ -66,6 +67,8 @@ public class LevelRoadTests : LevelFixture
         Assert.NotNull(popup);
         var button = (RectTransform)popup!.claimButton!.transform;
         driver.Tap(new Vector2(button.position.x, button.position.y));
+        Assert.True(driver.RunUntil(() => ChestTaps.ChestOpen, 6f), "the level's chest opens");
+        driver.TapThroughChests();
 
         RunUntilNextMap(15f);
         driver.RunFor(0.5f);
