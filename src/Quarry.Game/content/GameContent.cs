@@ -82,6 +82,7 @@ public static class GameContent
         Sprite(UiSprites.Miner, UiSprites.MinerLook);
         Sprite(UiSprites.Music, UiSprites.MusicLook);
         Sprite(UiSprites.Sound, UiSprites.SoundLook);
+        foreach (var (path, look) in GachaSprites.All()) Sprite(path, look);
     }
 
     /// <summary>The standard popups behind "Popup/&lt;name&gt;"; they draw with the sprites above.</summary>
@@ -166,6 +167,7 @@ public static class GameContent
         Template(PickaxeTemplates.Folder + "Level_8", () => PickaxeTemplates.Build(8));
         Popup(nameof(FrontierRewardPopup), RewardPopupTemplates.Frontier);
         Popup(nameof(PreviewRewardPopup), RewardPopupTemplates.Preview);
+        Popup(nameof(MineRewardPopup), RewardPopupTemplates.Mine);
     }
 
     /// <summary>

@@ -74,7 +74,7 @@ public class ClaimTests : ResourceFixture
 
         ClickClaim(gate);
         var shown = EngineObject.FindObjectOfType<FrontierRewardPopup>()!.reward.pickaxeAmount;
-        Assert.Equal("x" + shown, EngineObject.FindObjectOfType<FrontierRewardPopup>()!.hammerText!.text);
+        Assert.Equal(shown.ToString(), EngineObject.FindObjectOfType<FrontierRewardPopup>()!.pickaxeDetails!.txtAmount!.text);
         ClickPopupClaim<FrontierRewardPopup>();
         driver.RunFor(0.5f);
         Assert.Equal(hammers + shown, Data.HammerLocalData.GetHammer());
