@@ -69,6 +69,7 @@ public static class WorldSceneBuilder
         walls.mountain = SceneryContent.BuildMountain(wallsGo.transform);
 
         DressMainHouse();
+        MysteryMachineBuilder.Build();
 
         LevelTimerBuilder.Build(hud);
 

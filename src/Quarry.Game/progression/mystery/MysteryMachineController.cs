@@ -1,6 +1,7 @@
 using System.Collections;
 using Base.UI;
 using Const;
+using Controller;
 using DataLoader.Runtime.Resource;
 using DataLoader.Runtime.TarvelloLocalData;
 using Quarry.Engine;
@@ -28,6 +29,8 @@ public class MysteryMachineController : Behaviour
     public const string SpawnState = "Spawn";
 
     public TimeManagement? _timeManagement;
+    /// <summary>What is shown while the machine counts: the bar with its time (the bar itself when unset).</summary>
+    public GameObject? countdownObj;
     public EnumObjectAnimation? animator;
     /// <summary>The machine's body, which hops when it appears and when it drops a box (a machine without clips).</summary>
     public Transform? body;
@@ -39,7 +42,9 @@ public class MysteryMachineController : Behaviour
     [NonCloned] private Coroutine? spawning;
 
     /// <summary>True while the minute toward the next box is running.</summary>
-    public bool IsCounting => _timeManagement is { isStopTimer: false } t && t.gameObject.activeSelf;
+    public bool IsCounting => _timeManagement is { isStopTimer: false } t && t.gameObject.activeInHierarchy;
+
+    private GameObject? Countdown => countdownObj ?? _timeManagement?.gameObject;
 
     private static DataConfigLoader? Config => SceneSingleton<DataConfigLoader>.Exists ? SceneSingleton<DataConfigLoader>.Instance : null;
 
@@ -86,7 +91,7 @@ public class MysteryMachineController : Behaviour
     {
         if (_timeManagement is null || IsDestroyed) return;
         if (GameData.Exists && GameData.Instance!.LevelSaveData.GetCurrentLevel() < FirstLevel) return;
-        _timeManagement.gameObject.SetActive(true);
+        Countdown?.SetActive(true);
         _timeManagement.SetEndAction(EndCountdown);
         _timeManagement.Initialize(CountdownSeconds, 0f, 0f, 1);
     }
@@ -95,7 +100,7 @@ public class MysteryMachineController : Behaviour
     {
         if (_timeManagement is null) return;
         _timeManagement.StopTimer();
-        _timeManagement.gameObject.SetActive(false);
+        Countdown?.SetActive(false);
     }
 
     /// <summary>The minute is up: the machine draws its next box and drops it a moment later.</summary>
@@ -143,7 +148,7 @@ public class MysteryMachineController : Behaviour
         yield return Utils.GetWait(SpawnDelay);
         spawning = null;
         Singleton<Observer>.Instance.Notify(ObserverKey.CREATE_MYSTERY_BOX, box);
-        if (_timeManagement is not null) _timeManagement.gameObject.SetActive(false);
+        Countdown?.SetActive(false);
         Appear();
     }
 
