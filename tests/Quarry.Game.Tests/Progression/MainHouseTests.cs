@@ -1,0 +1,131 @@
+using Controller;
+using DataLoader.Runtime.PowerUp;
+using DataLoader.Runtime.TarvelloLocalData;
+using Quarry.Engine;
+using Quarry.Game.Foundation;
+using Quarry.Game.Foundation.Config;
+using Quarry.Game.Progression.House;
+using Quarry.Game.World;
+using Tarvello.GameFlow;
+
+namespace Quarry.Game.Tests.Progression;
+
+/// <summary>The main house in the real game scene: its purchase table, its tier rewards, its income cycle.</summary>
+public class MainHouseTests : IDisposable
+{
+    private readonly TestDriver driver = new(GameOptions.Game());
+
+    public void Dispose() => driver.Dispose();
+
+    [Theory]
+    // money, price, growth, levels left in the tier -> levels bought, their summed price
+    [InlineData(400f, 100f, 1.1, 10, 3, 331f)]      // 100 + 110 + 121; a fourth level would make 464.1
+    [InlineData(331f, 100f, 1.1, 10, 3, 331f)]      // exactly the sum: bought, not lost to rounding
+    [InlineData(330.99f, 100f, 1.1, 10, 2, 210f)]   // a hair short of the third level
+    [InlineData(99f, 100f, 1.1, 10, 0, 0f)]         // short of one level: nothing on offer
+    [InlineData(10000f, 100f, 1.1, 2, 2, 210f)]     // the tier's end caps the purchase
+    [InlineData(65f, 20f, 1.0, 10, 3, 60f)]         // a growth of 1 is a flat price, not a division by zero
+    [InlineData(500f, 20f, 1.2, 10, 9, 415.98f)]    // the shipped wood row: 20, 24, 28.8 ... nine of them; ten would be 519.17
+    public void ThePurchaseIsTheMostLevelsWhoseSummedPricesTheMoneyCovers(float money, float price, double growth, int cap, int levels, float cost)
+    {
+        // Guards against a purchase size read off a floating-point logarithm, which offered levels the click then refused.
+        var n = MainHouseController.LevelsAffordable(money, price, growth, cap);
+        Assert.Equal(levels, n);
+        Assert.Equal(cost, MainHouseController.LevelsCost(price, growth, n), 1);
+        Assert.True(MainHouseController.LevelsCost(price, growth, n) <= money);
+    }
+
+    private MainHouseController BootAt(int houseLevel, float money)
+    {
+        var map = new MapStateData { levelOfBase = houseLevel };
+        PlayerPrefs.SetString(LocalDataKey.MAP_STATE_DATA, JsonSettings.ToJson(map));
+        PlayerPrefs.SetString(LocalDataKey.MONEY_KEY, JsonSettings.ToJson(new Money { money = money }));
+        PlayerPrefs.Save();
+        driver.Boot(Model.SCENE_LOADING);
+        Assert.True(driver.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE, 5f));
+        driver.RunFor(1f);
+        return MainHouse.Instance!;
+    }
+
+    private static GameDataLoader Records => GameData.Instance!;
+
+    private static bool ListensToWin(object owner) =>
+        Singleton<Observer>.Instance.dictObserver.TryGetValue(GameFlowKey.Win, out var set)
+        && set.Members.Any(m => ReferenceEquals(m.Target, owner));
+
+    [Theory]
+    // house level, money -> levels on offer, level after the click, hammers granted, income multiplier after
+    [InlineData(1, 100f, 3, 4, 0, 1f)]         // 20 + 24 + 28.8 = 72.8; a fourth (34.56) would pass 100
+    [InlineData(8, 100000f, 2, 10, 10, 1.6f)]  // capped at the tier's end; the first tier's reward once
+    [InlineData(10, 100000f, 10, 20, 20, 1.6f * 1.7f)]
+    [InlineData(95, 1e12f, 5, 100, 100, 0f)]   // the last tier of the table ends at 100
+    public void TheUpgradeButtonBuysTheLevelsOnOfferAndATiersEndPaysItsReward(int level, float money, int offer, int after, int hammers, float multiplier)
+    {
+        // Guards the house's purchase table: the size on the button is what the click buys and pays, never past the tier's end.
+        var house = BootAt(level, money);
+        Assert.Equal(offer, house.offsetLevel);
+        Assert.True(house.upgradeButton!.interactable);
+        var cost = house.OffsetCost;
+        Assert.Equal(CalcUtils.FormatNumber(cost), house.priceText!.text);
+        Assert.Equal("+" + offer, house.levelOffsetText!.text);
+        var before = Records.MoneyLocalData.GetMoney();
+
+        driver.Tap(house.upgradeButton);
+        driver.RunFor(1f);
+
+        Assert.Equal(after, house.level);
+        Assert.Equal(after, Records.MapStateLocalData.GetLevelOfBase());
+        Assert.Equal(hammers, Records.HammerLocalData.GetHammer());
+        if (multiplier > 0f) Assert.Equal(multiplier, house.multiplierOfLevel, 3);
+        // The money paid is the price the button showed (the house's income may have landed meanwhile).
+        var paid = before - Records.MoneyLocalData.GetMoney();
+        var slack = cost * 1e-5f;
+        Assert.InRange(paid, cost - house.income * 2f - slack, cost + slack);
+        // A tier just ended shows an empty tier bar.
+        if (after % 10 == 0) Assert.Equal(0f, house._levelProgressBar!.currentValue);
+    }
+
+    [Fact]
+    public void AtTheLastTiersEndTheHouseOffersNothingAndAClickSpendsNothing()
+    {
+        // Guards the top of the house: the last tier of the table is not upgradable, and its button does not show an upgrade.
+        var house = BootAt(100, 1e15f);
+        Assert.True(house.IsMaxLevel);
+        Assert.Equal(0, house.offsetLevel);
+        Assert.False(house.upgradeButton!.interactable);
+        Assert.Equal(MainHouseController.MaxText, house.priceText!.text);
+        Assert.Same(house.waitingSprite, house.upgradeFace!.sprite);
+        var money = Records.MoneyLocalData.GetMoney();
+        house.OnClickUpgrade();
+        Assert.Equal(100, house.level);
+        Assert.Equal(money, Records.MoneyLocalData.GetMoney(), 0);
+        // The multiplier holds every tier of the table.
+        var rows = SceneSingleton<DataConfigLoader>.Instance!.MineUpgradeBenefitReader.GetMineUpgradeBenefitData(1);
+        Assert.Equal(rows.Aggregate(1f, (m, r) => m * r.multiplier), house.multiplierOfLevel, 2);
+    }
+
+    [Fact]
+    public void TheHousePaysItsIncomeEveryCycleUntilTheLevelIsWonAndAReloadedHouseIgnoresLaterWins()
+    {
+        // Guards the income cycle, its stop on a win, and a destroyed house left subscribed to the win topic.
+        var house = BootAt(5, 0f);
+        Assert.Equal(5f, house.Get());   // base income 1 x level 5
+        var start = Records.MoneyLocalData.GetMoney();
+        driver.RunFor(house.CycleSeconds * 3f + 0.5f);
+        var earned = Records.MoneyLocalData.GetMoney() - start;
+        Assert.InRange(earned, 10f, 15f);   // two or three cycles of 5, by where the first one started
+
+        // A won level: the house's next cycle end pays nothing.
+        Assert.True(ListensToWin(house));
+        Singleton<Observer>.Instance.Notify(GameFlowKey.Win);
+        Assert.True(house.isEndGame);
+        var atWin = Records.MoneyLocalData.GetMoney();
+        house.EndCountdown();
+        Assert.Equal(atWin, Records.MoneyLocalData.GetMoney());
+
+        // The win moves on to the next level's scene: the old house is gone and no longer answers wins.
+        Assert.True(driver.RunUntil(() => house.IsDestroyed, 20f));
+        driver.Step(2);
+        Assert.False(ListensToWin(house));
+    }
+}
