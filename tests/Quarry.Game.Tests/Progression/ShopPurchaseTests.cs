@@ -42,11 +42,14 @@ public class ShopPurchaseTests : ShopFixture
         const float pay = 3f * 60 * 60;
         Assert.Equal(pay, offer.icomePurchase);
         Assert.Equal(CalcUtils.FormatNumber(pay), offer.txtAmount!.text);
-        house.income = 50f;
+        // The house earns nothing from here on, so the money moves only by what the skip pays.
+        house.income = 0f;
+        driver.RunFor(1f);
+        var money = Money;
 
         driver.Tap(offer.btnPurchase!);
         driver.RunFor(1f);
-        Assert.Equal(StartMoney + pay, Money);
+        Assert.Equal(money + pay, Money);
         Assert.Equal(StartGems - 20f, Gems);
         Assert.Single(analytics.OfKind("event"), r => r.Name == "shop_inapp_TimeSkip_1H" && (string?)r.Parameters["item_id"] == "TimeSkip_1H");
         var token = Quarry.Game.Foundation.Analytics.AdjustAnalytics.EventLog[(int)Quarry.Game.Foundation.Analytics.EventAdjustType.shop_inapp_Skip_1H];
@@ -55,7 +58,7 @@ public class ShopPurchaseTests : ShopFixture
         // The offer stays open and its next purchase pays the same fixed amount.
         driver.Tap(offer.btnPurchase!);
         driver.RunFor(1f);
-        Assert.Equal(StartMoney + 2 * pay, Money);
+        Assert.Equal(money + 2 * pay, Money);
         Assert.Equal(StartGems - 40f, Gems);
     }
 
@@ -148,13 +151,17 @@ public class ShopPurchaseTests : ShopFixture
         driver.RunFor(1.5f);
         var second = (PickaxeItemShop)viewer.Items[1];
         Assert.True(second.btnBuy!.gameObject.activeInHierarchy);
+        // The house earns nothing from here on, so the money moves only by the price.
+        MainHouse.Instance!.income = 0f;
+        driver.RunFor(1f);
+        var money = Money;
         driver.Tap(second.btnBuy!);
         driver.RunFor(1f);
 
         var owned = Records.PickaxeUnlockedLocalData;
         Assert.Equal("Level_2", owned.GetPickaxeSelected()!.name);
         Assert.True(owned.CheckExistPickaxe("Level_1"));
-        Assert.Equal(StartMoney - 200f, Money);
+        Assert.Equal(money - 200f, Money);
         Assert.False(second.btnBuy!.gameObject.activeSelf);
         Assert.False(second.selectedButton!.gameObject.activeSelf);
         var first = (PickaxeItemShop)viewer.Items[0];
@@ -170,7 +177,7 @@ public class ShopPurchaseTests : ShopFixture
         var hp = cube.GetCurrentHP();
         driver.TapWorld(cube.transform.position + new Vector3(0f, 0.48f, 0f));
         driver.RunFor(0.1f);
-        Assert.Equal(hp - 2f, cube.GetCurrentHP(), 3);
+        Assert.True(hp - 2f == cube.GetCurrentHP(), $"{cube.name} at {cube.transform.position}: {hp} -> {cube.GetCurrentHP()}");
     }
 
     [Fact]

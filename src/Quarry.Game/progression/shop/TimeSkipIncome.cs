@@ -18,5 +18,11 @@ public static class TimeSkipIncome
         return MinesIncome() + (house?.Get() ?? 0f) * seconds;
     }
 
-    private static float MinesIncome() => 0f;
+    private static float MinesIncome()
+    {
+        var sum = 0f;
+        foreach (var mine in Quarry.Engine.EngineObject.FindObjectsOfType<ResourceStateMachine.MineStateManager>())
+            if (!mine.IsDestroyed) sum += mine.Get();
+        return sum;
+    }
 }
