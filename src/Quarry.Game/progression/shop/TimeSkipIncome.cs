@@ -1,11 +1,10 @@
-using Quarry.Game.Foundation;
 using Quarry.Game.Progression.House;
 
 namespace Quarry.Game.Progression.Shop;
 
 /// <summary>
-/// What a time skip pays: every mine's current income once, plus the main house's income for each second
-/// skipped.
+/// What a time skip pays: every claimed mine's income of one period, once, plus the main house's income for
+/// each second skipped.
 /// </summary>
 public static class TimeSkipIncome
 {
@@ -15,14 +14,6 @@ public static class TimeSkipIncome
     public static float For(float seconds)
     {
         var house = MainHouse.Exists ? MainHouse.Instance : null;
-        return MinesIncome() + (house?.Get() ?? 0f) * seconds;
-    }
-
-    private static float MinesIncome()
-    {
-        var sum = 0f;
-        foreach (var mine in Quarry.Engine.EngineObject.FindObjectsOfType<ResourceStateMachine.MineStateManager>())
-            if (!mine.IsDestroyed) sum += mine.Get();
-        return sum;
+        return ResourceStateMachine.AutoMineIncomeData.MinesIncome() + (house?.Get() ?? 0f) * seconds;
     }
 }
