@@ -56,25 +56,33 @@ public class FreeChestTests : ShopFixture
         driver.Tap(offer.btnPurchaseClick!);
         var after = driver.Clock.Now;
         driver.RunFor(0.5f);
+        // The offer steps aside for the chest's opening, which grants the draw at once.
+        Assert.True(offer.IsDestroyed || !offer.gameObject.activeSelf);
+        Assert.True(ChestTaps.ChestOpen);
         Assert.True(Hammers >= hammers + 10, "the free chest's hammers were not granted");
         Assert.Equal(StartGems, Gems);
         var stored = JsonSettings.FromJson<TimeToOpenFree>(driver.Prefs.GetString(FreeChestTimer.Key, ""))!;
         var openedAt = DateTime.FromBinary(long.Parse(stored.Data, System.Globalization.CultureInfo.InvariantCulture));
         Assert.InRange(openedAt, before, after);
         Assert.Equal(DateTimeKind.Local, openedAt.Kind);
-        Assert.False(offer.btnPurchaseClick!.gameObject.activeSelf);
-        Assert.True(offer.btnOpenByAds!.gameObject.activeSelf);
-        Assert.False(FreeChestCard.IsReadyShown);
-        Assert.False(Badge!.gameObject.activeSelf);
         var analytics = this.analytics.OfKind("event").Where(r => r.Name == "shop_inapp_Chest_Free_Iron").ToList();
         Assert.Single(analytics);
         Assert.Equal("Chest_Free_Iron", analytics[0].Parameters["item_id"]);
+        driver.TapThroughChests();
 
-        // A second tap on the hidden button's spot does nothing: the chest waits.
+        Assert.False(FreeChestCard.IsReadyShown);
+        Assert.True(FreeChestCard.timeText!.gameObject.activeSelf);
+        Assert.False(Badge!.gameObject.activeSelf);
+        driver.Tap(FreeChestCard.btnBuy!);
+        driver.RunFor(0.5f);
+        offer = Popup<ChestFreePurchasePopup>();
+        Assert.False(offer.btnPurchaseClick!.gameObject.activeSelf);
+        Assert.True(offer.btnOpenByAds!.gameObject.activeSelf);
+        // The free opening itself refuses while the wait runs, whoever calls it.
         offer.OnClickPurchaseHandler();
         Assert.Single(this.analytics.OfKind("event"), r => r.Name == "shop_inapp_Chest_Free_Iron");
 
-        driver.Clock.Advance(TimeSpan.FromSeconds(7200));
+        driver.Clock.Now = openedAt + TimeSpan.FromSeconds(7200.5);
         offer.Runtime();
         Assert.False(offer.btnPurchaseClick!.gameObject.activeSelf);
         driver.Clock.Advance(TimeSpan.FromSeconds(1));
@@ -98,6 +106,7 @@ public class FreeChestTests : ShopFixture
 
         driver.Tap(offer.btnOpenByAds!);
         Assert.True(driver.RunUntil(() => Hammers > hammers, 40f), "the advertisement's reward never opened the chest");
+        driver.TapThroughChests();
         Assert.Equal(stored, driver.Prefs.GetString(FreeChestTimer.Key, ""));
         Assert.Contains(analytics.OfKind("event"), r => r.Name == "Chest_Free_Iron_clicked");
         Assert.Contains(analytics.OfKind("event"), r => r.Name == "Chest_Free_Iron_getrewarded");

@@ -106,6 +106,7 @@ public class ShopPurchaseTests : ShopFixture
         driver.RunFor(1f);
         Assert.Equal(StartGems - 100f, Gems);
         Assert.True(Hammers >= hammers + 30, "the chest was not opened");
+        driver.TapThroughChests();
         Assert.Single(analytics.OfKind("event"), r => r.Name == "shop_inapp_Chest_Shop_Silver");
     }
 

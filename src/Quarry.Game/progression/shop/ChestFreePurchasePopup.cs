@@ -81,7 +81,7 @@ public class ChestFreePurchasePopup : ChestPurchasePopup
         FireBaseAnalytics.LogEventParams(id + "_" + EventAnalytics.ADS_CLICKED, new Parameter("item_id", id));
         MaxAds.Instance!.OnShowRewardAds(() =>
         {
-            ChestOpening.OpenGacha(id);
+            OpenChest(id);
             FireBaseAnalytics.LogEventParams(id + "_" + EventAnalytics.ADS_RESULT_REWARDED, new Parameter("item_id", id));
         }, null, string.Empty);
     }

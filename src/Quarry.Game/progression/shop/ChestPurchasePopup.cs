@@ -82,8 +82,18 @@ public abstract class ChestPurchasePopup : BasePopup
         var row = dataConfigRemote;
         if (row is null || !ShopPurchase.Pay(row)) return false;
         ShopPurchase.LogPurchase(row.ID);
-        ChestOpening.OpenGacha(row.ID);
+        OpenChest(row.ID);
         return true;
+    }
+
+    /// <summary>
+    /// Opens the chest. The opening plays beneath the popups, so the offer steps aside for it; the shop
+    /// behind shows the chest's new state when the opening is over.
+    /// </summary>
+    protected void OpenChest(string id)
+    {
+        ChestOpening.OpenGacha(id);
+        if (!IsDestroyed && gameObject.activeSelf) HidePopup(null, false);
     }
 
     public virtual void UpdateStateButton() { }
