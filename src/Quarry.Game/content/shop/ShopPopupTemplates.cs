@@ -68,7 +68,7 @@ public static class ShopPopupTemplates
         popup.txtInfo = title;
         var icon = UiKit.Icon("Icon", panel, new Vector2(280f, 280f), ShopLooks.SkipIcon);
         ((RectTransform)icon.transform).anchoredPosition = new Vector2(0f, 190f);
-        var gets = UiKit.Label("YouGet", panel, new Vector2(700f, 60f), "Your mines pay at once", 42, UiSprites.Ink, outline: false);
+        var gets = UiKit.Label("YouGet", panel, new Vector2(700f, 60f), "Earn at once", 42, UiSprites.Ink, outline: false);
         ((RectTransform)gets.transform).anchoredPosition = new Vector2(0f, 10f);
         var coin = UiKit.Icon("MoneyIcon", panel, new Vector2(100f, 100f), UiSprites.Money);
         ((RectTransform)coin.transform).anchoredPosition = new Vector2(-150f, -80f);

@@ -80,7 +80,14 @@ public abstract class ChestPurchasePopup : BasePopup
     protected bool TryPurchase()
     {
         var row = dataConfigRemote;
-        if (row is null || !ShopPurchase.Pay(row)) return false;
+        if (row is null) return false;
+        // Gems are never taken for a chest that can't be opened here.
+        if (ChestOpening.openGacha is null)
+        {
+            Debug.LogError($"No chest opening in this scene; \"{row.ID}\" is not bought.");
+            return false;
+        }
+        if (!ShopPurchase.Pay(row)) return false;
         ShopPurchase.LogPurchase(row.ID);
         OpenChest(row.ID);
         return true;
