@@ -100,6 +100,7 @@ public static class GameContent
         Popup(nameof(Quarry.Game.Progression.Shop.ChestCostPurchasePopup), ShopPopupTemplates.PaidChest);
         Popup(nameof(Quarry.Game.Progression.Shop.PickaxePurchasePopup), ShopPopupTemplates.HammerPack);
         Popup(nameof(Quarry.Game.Progression.Shop.SkipTimePurchasePopup), ShopPopupTemplates.TimeSkip);
+        Popup(nameof(Quarry.Game.Progression.Shop.PickaxeUnlockPopup), ShopPopupTemplates.PickaxeUnlock);
     }
 
     /// <summary>The particle effects and flying pickup icons behind "VFX/...".</summary>

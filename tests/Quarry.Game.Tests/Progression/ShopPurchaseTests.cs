@@ -182,6 +182,42 @@ public class ShopPurchaseTests : ShopFixture
     }
 
     [Fact]
+    public void APickaxeOfferBuysWithMoneyWhenItCanElseWithAnAdvertisementAndOnlyOnce()
+    {
+        // Guards the pickaxe offer: money when it covers the price, the advertisement otherwise, never a second payment.
+        BootToLevel();
+        MainHouse.Instance!.income = 0f;
+        driver.RunFor(1f);
+        var table = SceneSingleton<DataConfigLoader>.Instance!.PickaxeShopReader;
+        var popups = SceneSingleton<PopupUI>.Instance!;
+        var offer = popups.ShowPopup<PickaxeUnlockPopup>(table.GetPickaxeShopData("Level_3"), false, null, null)!;
+        driver.RunFor(0.5f);
+        Assert.Equal("+5 DMG", offer.pickaxeDMGText!.text);
+        Assert.True(offer.buyButton!.gameObject.activeSelf);
+        Assert.False(offer.adsButton!.gameObject.activeSelf);
+        var money = Money;
+        driver.Tap(offer.buyButton!);
+        driver.RunFor(0.5f);
+        offer.BuyPickaxe(false);
+        Assert.Equal(money - 800f, Money);
+        Assert.Equal("Level_3", Records.PickaxeUnlockedLocalData.GetPickaxeSelected()!.name);
+        Assert.Equal(5, Pickaxe.Instance!.Damage);
+
+        // Level 8 costs far more than the player has: the advertisement is the way, and it costs no money.
+        offer.HidePopup(null, false);
+        driver.RunFor(0.5f);
+        var dear = popups.ShowPopup<PickaxeUnlockPopup>(table.GetPickaxeShopData("Level_8"), false, null, null)!;
+        driver.RunFor(0.5f);
+        Assert.False(dear.buyButton!.gameObject.activeSelf);
+        Assert.True(dear.adsButton!.gameObject.activeSelf);
+        money = Money;
+        driver.Tap(dear.adsButton!);
+        Assert.True(driver.RunUntil(() => Records.PickaxeUnlockedLocalData.CheckExistPickaxe("Level_8"), 40f));
+        Assert.Equal(money, Money);
+        Assert.Equal("Level_8", Records.PickaxeUnlockedLocalData.GetPickaxeSelected()!.name);
+    }
+
+    [Fact]
     public void ThePickaxeListStopsAtTheFirstPickaxeNeitherOwnedNorReachedByLevel()
     {
         // Guards against listing past a pickaxe the player can't have yet, while owned ones after it still count.

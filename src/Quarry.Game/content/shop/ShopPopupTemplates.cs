@@ -83,6 +83,28 @@ public static class ShopPopupTemplates
         return root.gameObject;
     }
 
+    public static GameObject PickaxeUnlock()
+    {
+        var root = UiKit.Dialog(nameof(PickaxeUnlockPopup), new Vector2(900f, 1000f), "New Pickaxe", out var panel, out _);
+        var popup = root.gameObject.AddComponent<PickaxeUnlockPopup>();
+        popup.checkingNetworkConnect = root.gameObject.AddComponent<Quarry.Game.Foundation.Ads.CheckingNetworkConnect>();
+        popup.pickaxeImage = UiKit.Icon("Pickaxe", panel, new Vector2(320f, 320f), ShopLooks.PickaxeShopIcon);
+        ((RectTransform)popup.pickaxeImage.transform).anchoredPosition = new Vector2(0f, 170f);
+        popup.pickaxeDMGText = UiKit.Label("Damage", panel, new Vector2(600f, 100f), "", 68, new Color(0.9f, 0.3f, 0.15f, 1f));
+        ((RectTransform)popup.pickaxeDMGText.transform).anchoredPosition = new Vector2(0f, -60f);
+        popup.buyButton = UiKit.Button("Buy", panel, new Vector2(420f, 160f), UiSprites.ButtonGreen, "");
+        UiKit.Place((RectTransform)popup.buyButton.transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f));
+        var coin = UiKit.Icon("Money", popup.buyButton.transform, new Vector2(90f, 90f), UiSprites.Money);
+        ((RectTransform)coin.transform).anchoredPosition = new Vector2(-120f, 6f);
+        popup.pickaxePriceText = UiKit.Label("Price", popup.buyButton.transform, new Vector2(240f, 110f), "", 60, Color.white);
+        ((RectTransform)popup.pickaxePriceText.transform).anchoredPosition = new Vector2(50f, 6f);
+        popup.adsButton = UiKit.Button("Ads", panel, new Vector2(460f, 160f), UiSprites.ButtonOrange, "Free with ad", 56);
+        UiKit.Place((RectTransform)popup.adsButton.transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f));
+        popup.closeButton = UiKit.CornerClose(panel);
+        UiKit.DialogAnimations(root.gameObject);
+        return root.gameObject;
+    }
+
     private const float DetailStep = 96f;
 
     /// <summary>The frame both chest offers share: title ribbon, the chest's picture, the detail line template, the close button.</summary>
