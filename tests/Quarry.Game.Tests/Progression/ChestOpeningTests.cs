@@ -163,6 +163,45 @@ public class ChestOpeningTests : ResourceFixture
         driver.TapThroughChests();
     }
 
+    // Guards the level's end: the big gate's chest opens in the world, and the win that leads to the next
+    // level waits until the player has closed it.
+    [Fact]
+    public void TheLevelMovesOnOnlyAfterTheBigGatesChestIsClosed()
+    {
+        var wins = 0;
+        Singleton<Observer>.Instance.AddObserver(Tarvello.GameFlow.GameFlowKey.Win, _ => wins++);
+        var big = Building<BigGateStateManager>(GateTemplates.Folder + "BigGate_1", 1, "30", new Vector3(2f, 0.5f, -5f));
+        big.TakeDamage(1e6f, true);
+        driver.RunFor(1.2f);
+        big.OnClaim();
+        driver.Step(2);
+        var popup = EngineObject.FindObjectOfType<PreviewRewardPopup>()!;
+        driver.RunFor(0.5f);
+        driver.Tap(popup.claimButton!);
+
+        Assert.True(driver.RunUntil(() => ChestTaps.ChestOpen, big.endGameDuration + BigGateStateManager.ChestDelay + 1f));
+        driver.RunFor(2f);
+        Assert.Equal(0, wins);
+        driver.TapThroughChests();
+        driver.Step(2);
+        Assert.Equal(1, wins);
+    }
+
+    // Guards a scene whose chest opening is missing: the chest still pays, the log says why, the game goes on.
+    [Fact]
+    public void WithoutItsOpeningAChestIsGrantedAtOnce()
+    {
+        var manager = EngineObject.FindObjectOfType<GameManager>()!;
+        manager.gachaEffectController = new GameObject("NotAnOpening");
+        var hammers = Data.HammerLocalData.GetHammer();
+        ChestOpening.ShowGacha(ChestType.Silver, 9, new List<ChestCardReward> { new("Wood", "Epic", 2) }, false, 0);
+        driver.Step();
+        Assert.Equal(hammers + 9, Data.HammerLocalData.GetHammer());
+        Assert.Equal(2, Cards("Wood_Epic"));
+        Assert.Contains(driver.Log.Errors, e => e.Contains("granted at once"));
+        Assert.False(ChestTaps.ChestOpen);
+    }
+
     // Guards the mine's reward popup: it shows the chest and its contents, the claim hands over once and
     // passes the tutorial's mine-reward step only while that step is the current one; without a claim it stays.
     [Theory]

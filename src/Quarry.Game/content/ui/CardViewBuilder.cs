@@ -31,10 +31,13 @@ public static class CardViewBuilder
         return data;
     }
 
-    public static CardElement Build(Transform parent, CardType type)
+    public static CardElement Build(Transform parent, CardType type) => Build<CardElement>(parent, type);
+
+    /// <summary>The same view driven by a kind of card view of its own (a chest's card tile).</summary>
+    public static T Build<T>(Transform parent, CardType type) where T : CardElement
     {
         var bg = UiKit.Sliced("Card", parent, Size, CardSprites.Tier("Common"));
-        var card = bg.gameObject.AddComponent<CardElement>();
+        var card = bg.gameObject.AddComponent<T>();
         card.data = Looks();
         card.cardType = type;
         card.bg = bg;

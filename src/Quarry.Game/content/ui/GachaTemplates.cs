@@ -12,7 +12,7 @@ namespace Quarry.Game.Content;
 public static class GachaTemplates
 {
     public const int WorldSortingOrder = 400;
-    public static readonly Vector2 TileSize = new(300f, 400f);
+    public static readonly Vector2 TileSize = CardViewBuilder.Size;
     public static readonly Vector2 ChestAt = new(0f, -430f);
     public static readonly Vector2 CardAt = new(0f, 150f);
     public const float RowY = 640f;
@@ -118,50 +118,33 @@ public static class GachaTemplates
     /// <summary>The hammers' or crowns' tile: a light card with the icon, what it is and "+amount".</summary>
     private static CardInfomation CountTile(string name, Transform parent, string label, string iconSprite)
     {
-        var face = Face(name, parent, GachaSprites.RarityColor("Common"));
+        var face = Face(name, parent);
         var tile = face.gameObject.AddComponent<CardInfomation>();
         tile.cardImage = face;
         tile.avatarImage = UiKit.Icon("Icon", face.transform, new Vector2(190f, 190f), iconSprite);
         ((RectTransform)tile.avatarImage.transform).anchoredPosition = new Vector2(0f, 50f);
-        var title = UiKit.Label("Name", face.transform, new Vector2(270f, 60f), label, 44, UiSprites.Ink, outline: false);
+        var title = UiKit.Label("Name", face.transform, new Vector2(260f, 60f), label, 44, Color.white);
         ((RectTransform)title.transform).anchoredPosition = new Vector2(0f, -85f);
-        tile.amountText = UiKit.Label("Amount", face.transform, new Vector2(270f, 80f), "", 64, Color.white);
-        ((RectTransform)tile.amountText.transform).anchoredPosition = new Vector2(0f, -148f);
+        tile.amountText = UiKit.Label("Amount", face.transform, new Vector2(260f, 80f), "", 64, Color.white);
+        ((RectTransform)tile.amountText.transform).anchoredPosition = new Vector2(0f, -140f);
         return tile;
     }
 
-    /// <summary>A card's tile: the rarity's frame, the mine's ore, its name, rarity and level, and "+copies".</summary>
+    /// <summary>A card's tile: the collection's card view, with the copies the chest gave over its picture.</summary>
     private static GachaCardElement CardTile(Transform parent)
     {
-        var face = Face("CardTile", parent, Color.white);
-        var tile = face.gameObject.AddComponent<GachaCardElement>();
-        tile.bg = face;
-        foreach (var rarity in GachaSprites.Rarities) tile.rarityColors.Add(GachaSprites.RarityColor(rarity));
-        foreach (var kind in CubeLooks.Kinds)
-        {
-            tile.kindNames.Add(kind.Name);
-            tile.kindColors.Add(kind.Ore);
-        }
-        var inner = UiKit.Sliced("Inner", face.transform, new Vector2(250f, 200f), UiSprites.RowOff);
-        inner.raycastTarget = false;
-        ((RectTransform)inner.transform).anchoredPosition = new Vector2(0f, 65f);
-        tile.icon = UiKit.Icon("Ore", inner.transform, new Vector2(150f, 150f), GachaSprites.Ore);
-        var badge = UiKit.Sliced("LevelBadge", face.transform, new Vector2(120f, 54f), UiSprites.Pill);
-        badge.raycastTarget = false;
-        ((RectTransform)badge.transform).anchoredPosition = new Vector2(-78f, 168f);
-        tile.txtLv = UiKit.Label("Level", badge.transform, new Vector2(110f, 50f), "", 34, Color.white, outline: false);
-        tile.txtName = UiKit.Label("Name", face.transform, new Vector2(270f, 56f), "", 46, Color.white);
-        ((RectTransform)tile.txtName.transform).anchoredPosition = new Vector2(0f, -70f);
-        tile.txtInfo = UiKit.Label("Rarity", face.transform, new Vector2(270f, 44f), "", 34, Color.white);
-        ((RectTransform)tile.txtInfo.transform).anchoredPosition = new Vector2(0f, -112f);
-        tile.amountText = UiKit.Label("Amount", face.transform, new Vector2(270f, 70f), "", 58, Color.white);
-        ((RectTransform)tile.amountText.transform).anchoredPosition = new Vector2(0f, -160f);
+        var tile = CardViewBuilder.Build<GachaCardElement>(parent, CardType.Decor);
+        tile.name = "CardTile";
+        tile.amountText = UiKit.Label("Amount", tile.transform, new Vector2(180f, 76f), "", 58, Color.white);
+        ((RectTransform)tile.amountText.transform).anchoredPosition = new Vector2(36f, -6f);
+        tile.amountText.alignment = TextAnchor.MiddleRight;
         return tile;
     }
 
-    private static Image Face(string name, Transform parent, Color tint)
+    // The hammers and crowns wear the common card's frame, as their reveal wears the common card back.
+    private static Image Face(string name, Transform parent)
     {
-        var face = SceneUi.Image(name, parent, TileSize, tint, UiSprites.Get(GachaSprites.CardFace));
+        var face = UiKit.Sliced(name, parent, TileSize, CardSprites.Tier("Common"));
         face.raycastTarget = false;
         return face;
     }

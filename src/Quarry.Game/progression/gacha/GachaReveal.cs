@@ -23,8 +23,8 @@ public sealed class GachaReveal
     public const string ChestOpenAnimation = "open";
     public const string CardRevealAnimation = "reveal";
     public const float TileAsideX = -500f;
-    // Far enough below the middle that the gathered row stands clear of the open lid.
-    public const float ChestAwayY = -600f;
+    // Off the bottom of the screen: the gathered row is all that stays, clear of the lid and the tap hint.
+    public const float ChestAwayY = -1500f;
     /// <summary>How the gathered row lays its tiles out: per row, the spacing and the scale of a tile.</summary>
     public const int RowLength = 5;
     public static readonly Vector2 RowSpacing = new(205f, 275f);

@@ -92,9 +92,11 @@ public class GameManager : Behaviour
     public void ShowGacha(ChestType chestType, int pickaxeAmount, List<ChestCardReward> chestCardRewards, bool isWin, int crown)
     {
         gachaEffectController ??= Resources.Load<GameObject>(GachaEffectController.TemplatePath);
-        var opening = gachaEffectController is null ? null : Instantiate(gachaEffectController).GetComponent<GachaEffectController>();
+        var copy = gachaEffectController is null ? null : Instantiate(gachaEffectController);
+        var opening = copy?.GetComponent<GachaEffectController>();
         if (opening is null)
         {
+            if (copy is not null) Destroy(copy);
             // Without the opening the chest still pays and the level still moves on.
             Debug.LogError($"No chest opening \"{GachaEffectController.TemplatePath}\": the {chestType} chest is granted at once.");
             Grant(pickaxeAmount, chestCardRewards, crown);
