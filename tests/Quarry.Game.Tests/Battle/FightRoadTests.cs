@@ -256,7 +256,9 @@ public class FightRoadTests : LevelFixture
         driver.RunFor(4f);
         if (!popup.IsDestroyed) driver.Tap(popup.noThankButton!);
         RunUntilNextMap(20f);
-        Assert.Equal(before + 50f, Records.MoneyLocalData.GetMoney());
+        // The win pays 50 once; the main house's income cycles keep landing meanwhile, a few coins a cycle.
+        var housePay = Records.MoneyLocalData.GetMoney() - before - 50f;
+        Assert.InRange(housePay, 0f, 49f);
         Assert.Single(heard, h => h == "NextLevel");
         Assert.Equal(level, Records.LevelSaveData.GetCurrentLevel());
         Assert.True(Records.BossCollectionLocalData.IsCheckBossExist("Boss_Golem"));

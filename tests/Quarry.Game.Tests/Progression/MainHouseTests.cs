@@ -85,6 +85,23 @@ public class MainHouseTests : IDisposable
         if (after % 10 == 0) Assert.Equal(0f, house._levelProgressBar!.currentValue);
     }
 
+    [Theory]
+    // the wood card changed, its level -> the house's income factor (the shipped wood values: common 1,2,3..., rare 2,3,4...)
+    [InlineData("Common", 1, 1f)]   // a common card never won reads as level 1: its first value, 1
+    [InlineData("Common", 3, 3f)]   // its current level's value
+    [InlineData("Common", 0, 1f)]   // a card at level 0 adds nothing
+    [InlineData("Rare", 1, 1f)]     // the rare card counts one level below its own: nothing at level 1
+    [InlineData("Rare", 2, 2f)]     // ...and its first value at level 2
+    public void TheHousesCardsRaiseItsIncomeAsTheirLevelsSay(string rarity, int cardLevel, float factor)
+    {
+        // Guards the house's card factors: the common card at its level, the rare card one level behind, and a card change reaching the house.
+        var house = BootAt(4, 0f);
+        Assert.Equal(4f, house.Get());
+        Records.CardLocalData.ChangeCardInformation(new CardSaveElement("Wood_" + rarity, rarity, cardLevel, 0));
+        Assert.Equal(4f * factor, house.Get(), 3);
+        Assert.Equal(CalcUtils.FormatNumber(4f * factor), house.incomeText!.text);
+    }
+
     [Fact]
     public void AtTheLastTiersEndTheHouseOffersNothingAndAClickSpendsNothing()
     {

@@ -86,6 +86,26 @@ public class MysteryBoxTests : IDisposable
     }
 
     [Fact]
+    public void WithFourteenMinersOutAMinerBoxPaysTheHousesIncomeInstead()
+    {
+        // Guards the miner cap of boxes: past thirteen active miners a box gives cash worth one house cycle, not a fifteenth miner.
+        BootOnLevel(1);
+        var store = Records.MinerInformationLocalData;
+        var records = store.GetData();
+        for (var i = 0; i < 14; i++) records.minersActive.Add(new DataLoader.Runtime.PowerUp.MinerInformation { id = "out" + i, level = 1 });
+        store.Save(records);
+        var data = new MysteryBoxData { Type = (int)MysteryBoxType.Miner, value = 1f };
+        Singleton<Observer>.Instance.Notify(ObserverKey.CREATE_MYSTERY_BOX, data);
+        var before = Holdings();
+
+        TapOpen(Boxes().Single());
+
+        var after = Holdings();
+        Assert.Equal(before.miners, after.miners);
+        Assert.Equal(before.money + MainHouse.Instance!.Get(), after.money, 1);
+    }
+
+    [Fact]
     public void FromLevelTwoTheMachineDropsADrawnBoxEveryMinuteAndWaitsWhileItIsUnopened()
     {
         // Guards the mystery machine: its minute, the drawn box's content by its pool, one box at a time, and its tap.

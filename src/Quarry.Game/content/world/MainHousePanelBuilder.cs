@@ -49,7 +49,7 @@ public static class MainHousePanelBuilder
         var cycleBar = cycle.gameObject.AddComponent<TimeManagement>();
         cycleBar.progressType = ProgressType.LOADING;
         cycleBar.effectTime = 1f;
-        var tier = Bar("TierBar", info.transform, new Vector2(150f, 10f), new Vector2(38f, -32f), TierFill);
+        var tier = Bar("TierBar", info.transform, new Vector2(150f, 14f), new Vector2(38f, -33f), TierFill);
         var tierBar = tier.gameObject.AddComponent<LevelProgressController>();
         tierBar.progressType = ProgressType.LOADING;
         tierBar.effectTime = 0.3f;

@@ -71,8 +71,11 @@ public class MainHouseController : Behaviour, IIncome
     /// <summary>The seconds of one income cycle (the house kind's row of the mine table).</summary>
     public float CycleSeconds => mineConfig.timeAchieve;
 
-    /// <summary>The highest level the house can reach: the end of its last tier with a benefit row.</summary>
-    public int MaxLevel => Math.Max(1, TierRows * Math.Max(1, increaseLevelTier));
+    /// <summary>
+    /// The highest level the house can reach: the end of its last tier with a benefit row. Without the
+    /// benefit table (a load error, already logged) no top is known and the levels go on.
+    /// </summary>
+    public int MaxLevel => TierRows == 0 ? int.MaxValue : TierRows * Math.Max(1, increaseLevelTier);
 
     /// <summary>At the top: every tier of the table is done and nothing more can be bought.</summary>
     public bool IsMaxLevel => level >= MaxLevel;
@@ -173,7 +176,7 @@ public class MainHouseController : Behaviour, IIncome
     {
         var stored = Records?.MapStateLocalData.GetLevelOfBase() ?? 1;
         var top = MaxLevel;
-        if (stored >= 1 && (TierRows == 0 || stored <= top)) return stored;
+        if (stored >= 1 && stored <= top) return stored;
         var fixedLevel = Math.Clamp(stored, 1, top);
         Debug.LogError($"Main house: the stored level {stored} lies outside 1..{top}; it plays at level {fixedLevel}.");
         return fixedLevel;

@@ -40,6 +40,7 @@ public class MysteryMachineController : Behaviour
     [NonCloned] public float automineIncome = 1f;
     [NonCloned] private Observer.CallBackObserver? onCost, onEndLevel;
     [NonCloned] private Coroutine? spawning;
+    [NonCloned] private Vector3 restScale = Vector3.one;
 
     /// <summary>True while the minute toward the next box is running.</summary>
     public bool IsCounting => _timeManagement is { isStopTimer: false } t && t.gameObject.activeInHierarchy;
@@ -50,6 +51,7 @@ public class MysteryMachineController : Behaviour
 
     protected override void Awake()
     {
+        if (body is not null) restScale = body.localScale;
         onCost = ChangeAutoMineIncome;
         onEndLevel = EndLevel;
         Singleton<Observer>.Instance.AddObserver(ObserverKey.CHANGE_AUTO_MINE_COST, onCost);
@@ -80,8 +82,8 @@ public class MysteryMachineController : Behaviour
         animator?.ChangeAnimation(AppearState, false, true);
         if (body is not null)
         {
-            body.localScale = Vector3.one * 0.6f;
-            body.TweenScale(Vector3.one, IdleDelay).SetEase(Ease.OutBack).SetTarget(this);
+            body.localScale = restScale * 0.6f;
+            body.TweenScale(restScale, IdleDelay).SetEase(Ease.OutBack).SetTarget(this);
         }
         if (animator is not null) Tween.DelayedCall(IdleDelay, () => { if (!IsDestroyed) animator.ChangeAnimation(IdleState, true, true); }).SetTarget(this);
     }
@@ -121,7 +123,7 @@ public class MysteryMachineController : Behaviour
         }
         var box = MakeBox(currentReward, automineIncome);
         animator?.ChangeAnimation(SpawnState, false, true);
-        if (body is not null) body.TweenPunchScale(new Vector3(0.25f, -0.2f, 0.25f), SpawnDelay).SetTarget(this);
+        if (body is not null) body.TweenPunchScale(Vector3.Scale(restScale, new Vector3(0.25f, -0.2f, 0.25f)), SpawnDelay).SetTarget(this);
         spawning = StartCoroutine(Drop(box));
     }
 
