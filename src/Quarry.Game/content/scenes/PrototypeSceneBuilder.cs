@@ -38,6 +38,7 @@ public static class PrototypeSceneBuilder
         Quarry.Game.Content.MapResourceContent.InstallScene(camGo);
         InventoryScreenBuilder.Build(presenter.transform);
         ShopScreenBuilder.Build(presenter);
+        LuckyWheelScreenBuilder.Build(presenter);
         WorldSceneBuilder.Build(presenter.transform);
     }
 }

@@ -74,6 +74,7 @@ public static class HudBuilder
         minerControls.anchoredPosition = new Vector2(0f, 180f);
         hud.minerUIAnimations.Add(Slide(minerControls.gameObject, new Vector2(0f, 180f), new Vector2(0f, -400f)));
         Quarry.Game.Content.BuyMinerButtonBuilder.Build(minerControls);
+        PowerUpButtonsBuilder.Build(minerControls);
         var bossControls = SceneUi.Rect("BossFightControls", root, new Vector2(1080f, 300f), new Vector2(0.5f, 1f));
         bossControls.anchoredPosition = new Vector2(0f, 400f);
         hud.bossFighterUIAnimations.Add(Slide(bossControls.gameObject, new Vector2(0f, 400f), new Vector2(0f, -480f)));

@@ -75,7 +75,9 @@ public class LevelRoadTests : LevelFixture
         Assert.Equal(2, Records.LevelSaveData.GetCurrentLevel());
         Assert.Equal("Map_2_1", Map.MapName);
         Assert.Equal(MinedCellsOf("Map_2_1"), Map.girdMap.Count);
-        Assert.Equal(DataLoader.Runtime.TarvelloLocalData.MoneyLocalData.DefaultMoney, Records.MoneyLocalData.GetMoney());
+        // The new level starts from the default money; only the passive income has paid since.
+        var income = EngineObject.FindObjectOfType<Quarry.Game.Progression.PowerUp.IncomeTimer>()?.paidTotal ?? 0;
+        Assert.Equal(DataLoader.Runtime.TarvelloLocalData.MoneyLocalData.DefaultMoney + income, Records.MoneyLocalData.GetMoney());
         Assert.True(Records.HammerLocalData.GetHammer() >= 7f, "hammers persist across levels");
         var state = Records.MapStateLocalData.GetData();
         Assert.Empty(state.bossStateDatas);

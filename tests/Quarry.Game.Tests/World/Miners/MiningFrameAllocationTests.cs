@@ -42,6 +42,9 @@ public class MiningFrameAllocationTests : IDisposable
         // level and the machine is stopped, so only the miners' frames are counted.
         MainHouse.Instance!.isEndGame = true;
         MysteryMachine.Instance!.StopCountdown();
+        // The passive income pays (a money save and the counter's count-up) on its own beat, not the miners';
+        // it is held so the frames measured are the mining ones.
+        EngineObject.FindObjectOfType<Quarry.Game.Progression.PowerUp.IncomeTimer>()!.StopIncome(null);
         driver.RunFor(3.5f);
 
         // A hit saves the miner's record (the game asks for it on every hit) and a cell's tick saves the map: a
