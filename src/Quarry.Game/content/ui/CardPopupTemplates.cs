@@ -105,39 +105,39 @@ public static class CardPopupTemplates
 
     public static GameObject Automate()
     {
-        var root = UiKit.Dialog(nameof(AutomateMinePopup), new Vector2(900f, 1360f), "Automate", out var panel, out _);
+        var root = UiKit.Dialog(nameof(AutomateMinePopup), new Vector2(900f, 1260f), "Automate", out var panel, out _);
         var popup = root.gameObject.AddComponent<AutomateMinePopup>();
         popup.closeButton = UiKit.CornerClose(panel);
-        popup.mineText = Ink("Mine", panel, new Vector2(700f, 80f), 60, 0f, 490f);
+        popup.mineText = Ink("Mine", panel, new Vector2(700f, 80f), 60, 0f, 410f);
         popup.cardElement = CardViewBuilder.Build(panel, CardType.Decor);
-        At(popup.cardElement.transform, 0f, 230f);
-        var needs = Ink("Needs", panel, new Vector2(760f, 60f), 38, 0f, -0f);
+        At(popup.cardElement.transform, 0f, 170f);
+        var needs = Ink("Needs", panel, new Vector2(760f, 60f), 38, 0f, -65f);
         needs.text = "Raise the mine's card to run it by itself:";
         needs.fontStyle = FontStyle.Normal;
-        popup.rarityToggle = Check("RarityCheck", panel, -200f, -80f);
-        popup.rarityText = Ink("Rarity", panel, new Vector2(300f, 64f), 46, -40f, -80f);
+        popup.rarityToggle = Check("RarityCheck", panel, -250f, -145f);
+        popup.rarityText = Ink("Rarity", panel, new Vector2(260f, 64f), 46, -75f, -145f);
         popup.rarityText.alignment = TextAnchor.MiddleLeft;
-        popup.levelToggle = Check("LevelCheck", panel, 120f, -80f);
-        popup.levelText = Ink("Level", panel, new Vector2(300f, 64f), 46, 280f, -80f);
+        popup.levelToggle = Check("LevelCheck", panel, 90f, -145f);
+        popup.levelText = Ink("Level", panel, new Vector2(260f, 64f), 46, 265f, -145f);
         popup.levelText.alignment = TextAnchor.MiddleLeft;
 
         var copies = UiKit.Sliced("Copies", panel, new Vector2(330f, 100f), UiSprites.Pill);
         copies.raycastTarget = false;
-        At(copies.transform, -180f, -200f);
+        At(copies.transform, -180f, -265f);
         At(UiKit.Icon("CardIcon", copies.transform, new Vector2(80f, 80f), UiSprites.Card).transform, -110f, 0f);
         popup.cardNeededText = UiKit.Label("Needed", copies.transform, new Vector2(220f, 80f), "", 48, Color.white);
         At(popup.cardNeededText.transform, 40f, 0f);
         var hammers = UiKit.Sliced("Hammers", panel, new Vector2(330f, 100f), UiSprites.Pill);
         hammers.raycastTarget = false;
-        At(hammers.transform, 180f, -200f);
+        At(hammers.transform, 180f, -265f);
         At(UiKit.Icon("HammerIcon", hammers.transform, new Vector2(80f, 80f), UiSprites.Hammer).transform, -110f, 0f);
         popup.hammerNeededText = UiKit.Label("Needed", hammers.transform, new Vector2(220f, 80f), "", 48, Color.white);
         At(popup.hammerNeededText.transform, 40f, 0f);
 
-        popup.upgradeCardButton = GameButton("UpgradeCard", panel, new Vector2(480f, 150f), UiSprites.ButtonGreen, 0f, -420f);
+        popup.upgradeCardButton = GameButton("UpgradeCard", panel, new Vector2(480f, 150f), UiSprites.ButtonGreen, 0f, -440f);
         UiKit.Label("Label", popup.upgradeCardButton.transform, new Vector2(440f, 110f), "Upgrade card", 56, Color.white);
         popup.automateButton = UiKit.Button("AutomateButton", panel, new Vector2(480f, 150f), UiSprites.ButtonOrange, "Automate", 60);
-        At(popup.automateButton.transform, 0f, -420f);
+        At(popup.automateButton.transform, 0f, -440f);
         UiKit.DialogAnimations(root.gameObject);
         return root.gameObject;
     }

@@ -63,7 +63,7 @@ public class MineUpgradeCompletePopup : BasePopup
         _levelProgressController?.Initialize(before, 0f, before + save.cardAmount);
         if (incomeText is not null)
         {
-            incomeText.text = string.Format(inv, "x{0}", previous?.abilityValue ?? 1);
+            incomeText.text = CardUpgrade.MultiplierText(CardUpgrade.MineMultiplier(card, Math.Max(1, save.level - 1)));
             incomeText.color = beforeColor;
             incomeText.transform.localScale = Vector3.one;
         }
@@ -74,7 +74,7 @@ public class MineUpgradeCompletePopup : BasePopup
             if (IsDestroyed) return;
             if (incomeText is not null)
             {
-                incomeText.text = string.Format(inv, "x{0}", current?.abilityValue ?? 1);
+                incomeText.text = CardUpgrade.MultiplierText(CardUpgrade.MineMultiplier(card, save.level));
                 incomeText.color = afterColor;
             }
             var needed = CardUpgrade.CopiesNeeded(card, save.level);

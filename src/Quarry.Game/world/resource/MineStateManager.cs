@@ -383,17 +383,14 @@ public class MineStateManager : ClaimStateManager
 
     /// <summary>
     /// A card's share of the income: the ability value of the level <paramref name="offsetLvl"/> below the
-    /// card's own, and ×1 while the card is not that far up.
+    /// card's own, and ×1 while the card is not that far up (so a card never won adds nothing).
     /// </summary>
     public float GetIncomeConfig(int offsetLvl, string rarity)
     {
         var key = mineType + "_" + rarity;
         var card = CardUpgrade.Cards is { } cards && cards.All.TryGetValue(key, out var c) ? c : null;
-        if (card is null || card.levels.Count == 0) return 1f;
-        var level = CardUpgrade.Saved(card).level;
-        if (level == 0 || Math.Abs(offsetLvl) >= level) return 1f;
-        var position = Math.Min(level + offsetLvl, card.levels.Count) - 1;
-        return Math.Max(1f, card.levels[position].abilityValue);
+        if (card is null) return 1f;
+        return CardUpgrade.MineMultiplier(card, CardUpgrade.Saved(card).level, offsetLvl);
     }
 
     // ---- levels ----

@@ -96,7 +96,8 @@ public class MineTests : ResourceFixture
         Assert.Equal(24f, mine.income, 3);
         Assert.Equal(4, MapState.mineSaveDatas["40"].levelOfMine);
 
-        // Level 3 asks the amethyst card at level 2: two copies and ten hammers raise it in the popup.
+        // Level 3 asks the amethyst card at level 2: two copies and ten hammers raise it in the popup, and the
+        // raised card doubles the income.
         Data.CardLocalData.ChangeCardInformation(new CardSaveElement("Amethyst_Common", "Common", 1, 3));
         Data.HammerLocalData.Save(12f);
         TapWorldUi(mine.autoMineButton!);
@@ -110,6 +111,7 @@ public class MineTests : ResourceFixture
         Assert.Equal(2f, Data.HammerLocalData.GetHammer(), 3);
         Assert.NotNull(EngineObject.FindObjectOfType<MineUpgradeCompletePopup>());
         EngineObject.FindObjectOfType<MineUpgradeCompletePopup>()!.gameObject.SetActive(false);
+        Assert.Equal(48f, mine.income, 3);
         Assert.True(popup.automateButton.gameObject.activeSelf);
         TapPopup(popup.automateButton);
         driver.RunFor(1f);
@@ -119,7 +121,7 @@ public class MineTests : ResourceFixture
         // Automated, each period pays by itself; once the level is won it stops.
         var before = Money;
         driver.RunFor(4.6f);
-        Assert.Equal(before + 24f, Money, 2);
+        Assert.Equal(before + 48f, Money, 2);
         Singleton<Observer>.Instance.Notify(Tarvello.GameFlow.GameFlowKey.Win);
         var won = Money;
         driver.RunFor(10f);
