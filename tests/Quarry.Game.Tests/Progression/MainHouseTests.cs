@@ -81,8 +81,8 @@ public class MainHouseTests : IDisposable
         var paid = before - Records.MoneyLocalData.GetMoney();
         var slack = cost * 1e-5f;
         Assert.InRange(paid, cost - house.income * 2f - slack, cost + slack);
-        // A tier just ended shows an empty tier bar.
-        if (after % 10 == 0) Assert.Equal(0f, house._levelProgressBar!.currentValue);
+        // A tier just ended shows an empty tier bar, but the last one stays full.
+        if (after % 10 == 0) Assert.Equal(house.IsMaxLevel ? 10f : 0f, house._levelProgressBar!.currentValue);
     }
 
     [Theory]
@@ -111,6 +111,9 @@ public class MainHouseTests : IDisposable
         Assert.Equal(0, house.offsetLevel);
         Assert.False(house.upgradeButton!.interactable);
         Assert.Equal(MainHouseController.MaxText, house.priceText!.text);
+        Assert.True(house.maxObj!.activeSelf);
+        Assert.False(house.offerObj!.activeSelf);
+        Assert.Equal(10f, house._levelProgressBar!.currentValue);
         Assert.Same(house.waitingSprite, house.upgradeFace!.sprite);
         var money = Records.MoneyLocalData.GetMoney();
         house.OnClickUpgrade();

@@ -46,6 +46,9 @@ public static class MysteryBoxTemplate
         // What a cash or hammer box opens into: the map's own pickups, collected on the spot.
         box.cashObject = Resources.Load<GameObject>(PickupTemplates.Folder + "Cash");
         box.hammerObject = Resources.Load<GameObject>(PickupTemplates.Folder + "Pickaxe");
+        // A puff of dust where it lands, a burst where it opens.
+        box.appearEffect = Resources.Load<GameObject>(VfxContent.DigDust);
+        box.createEffect = Resources.Load<GameObject>(VfxContent.Impact);
         return root;
     }
 }

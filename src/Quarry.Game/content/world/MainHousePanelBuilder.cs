@@ -37,7 +37,8 @@ public static class MainHousePanelBuilder
         UiKit.Place(info.rectTransform!, new Vector2(0.5f, 1f), new Vector2(0f, -46f));
         var badge = UiKit.Icon("LevelBadge", info.transform, new Vector2(74f, 74f), UiSprites.Badge);
         ((RectTransform)badge.transform).anchoredPosition = new Vector2(-82f, 0f);
-        var level = UiKit.Label("Level", badge.transform, new Vector2(70f, 56f), "1", 38, Color.white);
+        // Sized for three digits: the house's top level is 100.
+        var level = UiKit.Label("Level", badge.transform, new Vector2(70f, 56f), "1", 30, Color.white);
         level.raycastTarget = false;
         var coin = UiKit.Icon("Coin", info.transform, new Vector2(36f, 36f), UiSprites.Money);
         ((RectTransform)coin.transform).anchoredPosition = new Vector2(-18f, 18f);
@@ -59,15 +60,20 @@ public static class MainHousePanelBuilder
         UiKit.Place(face.rectTransform!, new Vector2(0.5f, 0f), new Vector2(0f, 50f));
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
-        var offset = UiKit.Label("Offset", face.transform, new Vector2(90f, 56f), "+1", 38, Color.white);
+        var offer = SceneUi.Rect("Offer", face.transform, new Vector2(250f, 96f));
+        var offset = UiKit.Label("Offset", offer, new Vector2(90f, 56f), "+1", 38, Color.white);
         offset.raycastTarget = false;
         ((RectTransform)offset.transform).anchoredPosition = new Vector2(-68f, 4f);
-        var priceCoin = UiKit.Icon("PriceCoin", face.transform, new Vector2(38f, 38f), UiSprites.Money);
+        var priceCoin = UiKit.Icon("PriceCoin", offer, new Vector2(38f, 38f), UiSprites.Money);
         ((RectTransform)priceCoin.transform).anchoredPosition = new Vector2(20f, 4f);
-        var price = UiKit.Label("Price", face.transform, new Vector2(100f, 56f), "0", 34, Color.white);
+        var price = UiKit.Label("Price", offer, new Vector2(100f, 56f), "0", 34, Color.white);
         price.alignment = TextAnchor.MiddleLeft;
         price.raycastTarget = false;
         ((RectTransform)price.transform).anchoredPosition = new Vector2(92f, 4f);
+        var max = UiKit.Label("Max", face.transform, new Vector2(220f, 60f), MainHouseController.MaxText, 40, Color.white);
+        max.raycastTarget = false;
+        ((RectTransform)max.transform).anchoredPosition = new Vector2(0f, 4f);
+        max.gameObject.SetActive(false);
 
         // Placed last: the root's rect takes its position once its size is known.
         rt.localPosition = at;
@@ -82,6 +88,8 @@ public static class MainHousePanelBuilder
         house.levelOffsetText = offset;
         house.priceText = price;
         house.incomeText = income;
+        house.offerObj = offer.gameObject;
+        house.maxObj = max.gameObject;
         house.baseObj = face.gameObject;
         house.baseInformationObj = info.gameObject;
     }

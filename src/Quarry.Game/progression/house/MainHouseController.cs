@@ -48,6 +48,9 @@ public class MainHouseController : Behaviour, IIncome
     public Image? upgradeFace;
     public Sprite? readySprite;
     public Sprite? waitingSprite;
+    /// <summary>The button's offer (levels, coin and price), and the word that replaces it at the top.</summary>
+    public GameObject? offerObj;
+    public GameObject? maxObj;
 
     [NonCloned] public float income;
     [NonCloned] public float currentPrice;
@@ -137,7 +140,8 @@ public class MainHouseController : Behaviour, IIncome
         var tier = Math.Max(1, increaseLevelTier);
         if (_levelProgressBar is not null)
         {
-            _levelProgressBar.Initialize(tier, 0f, level % tier);
+            // At the top the last tier stays shown full.
+            _levelProgressBar.Initialize(tier, 0f, IsMaxLevel ? tier : level % tier);
             _levelProgressBar.SetUpgradeLevel(OnCompleteALevelTier);
         }
         InitialMultiplierValue();
@@ -285,6 +289,8 @@ public class MainHouseController : Behaviour, IIncome
     /// <summary>Sizes the next purchase from the money now held; the button is live only when it buys something.</summary>
     public void ChangeUpgradeLevelOffset(object? data)
     {
+        offerObj?.SetActive(!IsMaxLevel);
+        maxObj?.SetActive(IsMaxLevel);
         if (IsMaxLevel)
         {
             offsetLevel = 0;
@@ -360,9 +366,10 @@ public class MainHouseController : Behaviour, IIncome
         else Records?.HammerLocalData.AddHammer(row.hammer);
     }
 
-    /// <summary>The tier bar completed its fill: it starts the next tier empty.</summary>
+    /// <summary>The tier bar completed its fill: it starts the next tier empty (the last one stays full).</summary>
     public void OnCompleteALevelTier()
     {
+        if (IsMaxLevel) return;
         _levelProgressBar?.Initialize(Math.Max(1, increaseLevelTier), 0f, 0f);
     }
 

@@ -27,6 +27,7 @@ public class MysteryBoxController : Behaviour, ITapable
     public const int EventButtonStep = 21;
     /// <summary>How far above the box its cash or hammers appear before they fly to their counter.</summary>
     public const float PickupHeight = 0.25f;
+    public const float EffectLife = 1.5f;
 
     public GameObject? appearEffect;
     public GameObject? createEffect;
@@ -93,7 +94,11 @@ public class MysteryBoxController : Behaviour, ITapable
         Play(SoundOpen);
         var slot = transform.parent;
         transform.SetParent(null, true);
-        if (createEffect is not null) Instantiate(createEffect, transform.position, Quaternion.identity);
+        if (createEffect is not null)
+        {
+            var burst = Instantiate(createEffect, transform.position, Quaternion.identity);
+            (burst.GetComponent<EffectAutoDestroy>() ?? burst.AddComponent<EffectAutoDestroy>()).SetTime(EffectLife);
+        }
         PassTutorialStep(TutorialOpenBox);
         PassTutorialStep(TutorialOpenSecondBox);
         switch ((MysteryBoxType)_data.Type)
