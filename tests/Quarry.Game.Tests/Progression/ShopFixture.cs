@@ -62,6 +62,17 @@ public abstract class ShopFixture : LevelFixture
         driver.RunFor(0.3f);
     }
 
+    /// <summary>
+    /// Holds the money the level earns by itself (the main house's cycles, the passive income), so the money
+    /// moves only by what the shop takes and pays.
+    /// </summary>
+    protected void HoldOtherEarnings()
+    {
+        if (Quarry.Game.Progression.House.MainHouse.Instance is { } house) house.income = 0f;
+        EngineObject.FindObjectOfType<Quarry.Game.Progression.PowerUp.IncomeTimer>()?.StopIncome(null);
+        driver.RunFor(1f);
+    }
+
     protected static float Gems => Records.DiamondLocalData.GetDiamond();
     protected static float Money => Records.MoneyLocalData.GetMoney();
     protected static float Hammers => Records.HammerLocalData.GetHammer();

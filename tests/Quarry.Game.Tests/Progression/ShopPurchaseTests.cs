@@ -42,9 +42,7 @@ public class ShopPurchaseTests : ShopFixture
         const float pay = 3f * 60 * 60;
         Assert.Equal(pay, offer.icomePurchase);
         Assert.Equal(CalcUtils.FormatNumber(pay), offer.txtAmount!.text);
-        // The house earns nothing from here on, so the money moves only by what the skip pays.
-        house.income = 0f;
-        driver.RunFor(1f);
+        HoldOtherEarnings();
         var money = Money;
 
         driver.Tap(offer.btnPurchase!);
@@ -152,9 +150,7 @@ public class ShopPurchaseTests : ShopFixture
         driver.RunFor(1.5f);
         var second = (PickaxeItemShop)viewer.Items[1];
         Assert.True(second.btnBuy!.gameObject.activeInHierarchy);
-        // The house earns nothing from here on, so the money moves only by the price.
-        MainHouse.Instance!.income = 0f;
-        driver.RunFor(1f);
+        HoldOtherEarnings();
         var money = Money;
         driver.Tap(second.btnBuy!);
         driver.RunFor(1f);
@@ -186,8 +182,7 @@ public class ShopPurchaseTests : ShopFixture
     {
         // Guards the pickaxe offer: money when it covers the price, the advertisement otherwise, never a second payment.
         BootToLevel();
-        MainHouse.Instance!.income = 0f;
-        driver.RunFor(1f);
+        HoldOtherEarnings();
         var table = SceneSingleton<DataConfigLoader>.Instance!.PickaxeShopReader;
         var popups = SceneSingleton<PopupUI>.Instance!;
         var offer = popups.ShowPopup<PickaxeUnlockPopup>(table.GetPickaxeShopData("Level_3"), false, null, null)!;
