@@ -33,8 +33,12 @@ public static class ShopPopupTemplates
     public static GameObject PaidChest()
     {
         var root = ChestFrame<ChestCostPurchasePopup>(out var panel, out var popup);
-        popup.contentBottom = DetailList("Cards", panel, -10f, 4);
-        popup.content = DetailList("Hammers", panel, -10f - 4 * DetailStep, 1);
+        // The hammer line follows right under however many card lines the chest has.
+        var lines = DetailList("Lines", panel, -10f, 5);
+        popup.contentBottom = DetailList("Cards", lines, 0f, 4);
+        popup.content = DetailList("Hammers", lines, 0f, 1);
+        foreach (var part in new[] { popup.contentBottom, popup.content })
+            part.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         popup.btnPurchaseClick = UiKit.Button("Buy", panel, new Vector2(420f, 160f), UiSprites.ButtonGreen, "");
         UiKit.Place((RectTransform)popup.btnPurchaseClick.transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f));
         popup.price = GemPrice(popup.btnPurchaseClick.transform);
@@ -125,9 +129,9 @@ public static class ShopPopupTemplates
     }
 
     /// <summary>A column of detail lines, its top at <paramref name="top"/> from the panel's middle.</summary>
-    private static RectTransform DetailList(string name, RectTransform panel, float top, int lines)
+    private static RectTransform DetailList(string name, RectTransform parent, float top, int lines)
     {
-        var list = SceneUi.Rect(name, panel, new Vector2(680f, lines * DetailStep), new Vector2(0.5f, 0.5f));
+        var list = SceneUi.Rect(name, parent, new Vector2(680f, lines * DetailStep), new Vector2(0.5f, 0.5f));
         list.pivot = new Vector2(0.5f, 1f);
         list.anchoredPosition = new Vector2(0f, top + 140f);
         var column = list.gameObject.AddComponent<VerticalLayoutGroup>();
