@@ -96,7 +96,7 @@ public class CardTests : ResourceFixture
         Assert.Equal("x3", done.incomeText.text);
         driver.RunFor(1.2f);
         Assert.True(done.AcceptsTaps);
-        driver.Tap(done.tapArea!);
+        driver.Tap(new Vector2(12f, 12f));
         driver.RunFor(1f);
         Assert.False(done.gameObject.activeSelf);
         Assert.Equal(1, Badge.Count);
@@ -180,5 +180,24 @@ public class CardTests : ResourceFixture
             new DataLoader.Runtime.Resource.CardLevelData(2, 0, 2), new DataLoader.Runtime.Resource.CardLevelData(5, 10, 4), new DataLoader.Runtime.Resource.CardLevelData(9, 20, 6),
         });
         Assert.Equal(multiplier, CardUpgrade.MineMultiplier(card, level));
+    }
+
+    // Guards the upgrade popup's test key: U shows it for the wood card, and only with the debug keys on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheUpgradePopupKeyWorksOnlyWithDebugKeys(bool debugKeys)
+    {
+        var before = Debug.DebugKeysEnabled;
+        try
+        {
+            Debug.DebugKeysEnabled = debugKeys;
+            driver.Key(KeyCode.U);
+            driver.Step();
+            var popup = EngineObject.FindObjectOfType<MineUpgradeCompletePopup>();
+            Assert.Equal(debugKeys, popup is not null && popup.gameObject.activeSelf);
+            if (debugKeys) Assert.Equal("Wood_Common", popup!.cardSaveElement!.id);
+        }
+        finally { Debug.DebugKeysEnabled = before; }
     }
 }

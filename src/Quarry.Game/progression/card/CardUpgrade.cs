@@ -90,21 +90,6 @@ public static class CardUpgrade
     }
 
     /// <summary>
-    /// Copies and hammers to take a card from one level to another, step by step; steps past the card's
-    /// last level cost nothing (there are none to take).
-    /// </summary>
-    public static (int cards, int hammers) CostBetween(CardConfigData card, int from, int to)
-    {
-        int cards = 0, hammers = 0;
-        for (var l = Math.Max(1, from); l < to && l < card.levels.Count; l++)
-        {
-            cards += card.levels[l - 1].cardAmount;
-            hammers += card.levels[l].hammerAmount;
-        }
-        return (cards, hammers);
-    }
-
-    /// <summary>
     /// How many levels a card's income lags behind its own level in a mine: a common card pays the value of
     /// the level below its own, a rare one of two levels below, so a card the player has never won (which
     /// reads as level 1) adds nothing. Other rarities are not counted by mines and show their own value.

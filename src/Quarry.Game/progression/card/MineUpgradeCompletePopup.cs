@@ -27,6 +27,8 @@ public class MineUpgradeCompletePopup : BasePopup
     public LevelProgressController? _levelProgressController;
     public Vector3 effect = new(2f, 2f, 1f);
     public UIButton? tapArea;
+    /// <summary>The backdrop around the panel: a tap there counts as well.</summary>
+    public UIButton? tapBackground;
     [NonCloned] public CardSaveElement? cardSaveElement;
     [NonCloned] public Tween? punchEffect;
     [NonCloned] public bool isInitialized;
@@ -40,6 +42,7 @@ public class MineUpgradeCompletePopup : BasePopup
     {
         base.OnCreatePopup();
         tapArea?.SetUpEvent(OnTap);
+        tapBackground?.SetUpEvent(OnTap);
     }
 
     public override void InitializePopup(object? data)

@@ -24,7 +24,7 @@ namespace ResourceStateMachine;
 /// the card of its condition row, raised to the row's level, unlocks automation.
 /// Which kind a mine is comes from the level's condition rows, taken in the order the mines are made.
 /// </summary>
-public class MineStateManager : ClaimStateManager
+public class MineStateManager : ClaimStateManager, Quarry.Game.Progression.House.IIncome
 {
     public const string HitSound = "AttackAutoMine_Builder_Game_Item_Pickaxe_Hit_Stone_Metal_2";
     public const string UpgradeSound = "UpgradeAutomine_Each10level";
@@ -500,7 +500,7 @@ public class MineStateManager : ClaimStateManager
         var card = CardUpgrade.Find(ConditionCardKey);
         if (card is null) return;
         var save = CardUpgrade.Saved(card);
-        var (copies, hammers) = CardUpgrade.CostBetween(card, save.level, mineAutoConditionData.levelOfCard);
+        var (copies, hammers) = CardUpgrade.Cards!.CheckCardUpgrade(card.Key, save.level, mineAutoConditionData.levelOfCard);
         if (save.cardAmount >= copies && CardUpgrade.Hammers >= hammers) ShowAutomatic(automaticAvailableImage);
     }
 
