@@ -11,10 +11,8 @@ public static class GachaSprites
 {
     public const string ShopFolder = "UI/ShopIAP/";
     public const string PieceFolder = "UI/Gacha/";
-    public const string Ore = PieceFolder + "Ore";
     public const string Rays = PieceFolder + "Rays";
     public const string Crown = PieceFolder + "Crown";
-    public const string CardFace = PieceFolder + "CardFace";
 
     public static readonly string[] ChestNames = { "iron", "golden", "silver", "legendary" };
     public static readonly string[] Rarities = { "Common", "Rare", "Epic", "Legendary" };
@@ -36,14 +34,13 @@ public static class GachaSprites
         _ => new Color(0.5f, 0.53f, 0.58f, 1f),
     };
 
-    /// <summary>The colour of a rarity: frames, card backs and the popups' card line.</summary>
-    public static Color RarityColor(string? rarity) => rarity switch
+    /// <summary>The colour of a rarity, as the card collection draws its frames.</summary>
+    public static Color RarityColor(string? rarity)
     {
-        "Rare" => new Color(0.25f, 0.56f, 0.98f, 1f),
-        "Epic" => new Color(0.66f, 0.3f, 0.92f, 1f),
-        "Legendary" => new Color(1f, 0.66f, 0.12f, 1f),
-        _ => new Color(0.5f, 0.62f, 0.55f, 1f),
-    };
+        foreach (var r in CardSprites.Rarities)
+            if (r.Name == rarity) return r.Frame;
+        return CardSprites.Rarities[0].Frame;
+    }
 
     /// <summary>Every gacha sprite with its path, for the content list.</summary>
     public static IEnumerable<(string path, Func<SpriteDescription> look)> All()
@@ -64,10 +61,8 @@ public static class GachaSprites
             yield return (ShopFolder + rarity, () => RarityIconLook(rarity));
             yield return (CardBack(rarity), () => CardBackLook(rarity));
         }
-        yield return (Ore, OreLook);
         yield return (Rays, RaysLook);
         yield return (Crown, CrownLook);
-        yield return (CardFace, CardFaceLook);
     }
 
     public static SpriteDescription ChestIconLook(string chest) => new(160, 128,
@@ -115,12 +110,6 @@ public static class GachaSprites
         SpriteShape.Polygon(new Vector2[] { new(96, 186), new(136, 128), new(96, 70), new(56, 128) }, new Color(1f, 1f, 1f, 0.85f)),
         SpriteShape.Circle(96, 128, 14, Darker(RarityColor(rarity))));
 
-    /// <summary>A white ore gem, tinted by the card's mine.</summary>
-    public static SpriteDescription OreLook() => new(128, 128,
-        SpriteShape.Polygon(new Vector2[] { new(34, 112), new(94, 112), new(124, 78), new(64, 6), new(4, 78) }, new Color(0.72f, 0.72f, 0.72f, 1f)),
-        SpriteShape.Polygon(new Vector2[] { new(40, 106), new(88, 106), new(112, 78), new(16, 78) }, Color.white),
-        SpriteShape.Triangle(new Vector2(16, 78), new Vector2(112, 78), new Vector2(64, 14), new Color(0.88f, 0.88f, 0.88f, 1f)));
-
     /// <summary>Soft rays behind a chest or a card being revealed.</summary>
     public static SpriteDescription RaysLook()
     {
@@ -142,11 +131,6 @@ public static class GachaSprites
         SpriteShape.Polygon(new Vector2[] { new(20, 36), new(108, 36), new(114, 88), new(88, 62), new(64, 100), new(40, 62), new(14, 88) }, UiSprites.Gold),
         SpriteShape.RoundedRect(14, 14, 100, 22, 6, UiSprites.DarkGold),
         SpriteShape.Circle(64, 50, 8, new Color(0.9f, 0.15f, 0.2f, 1f)));
-
-    /// <summary>The face of a revealed tile: a light card the rarity frame is drawn around.</summary>
-    public static SpriteDescription CardFaceLook() => new(128, 160,
-        SpriteShape.RoundedRect(0, 0, 128, 160, 18, new Color(0.92f, 0.92f, 0.92f, 1f)),
-        SpriteShape.RoundedRect(8, 8, 112, 144, 12, Color.white));
 
     private static SpriteDescription CardFanLook() => new(128, 128,
         SpriteShape.RoundedRect(10, 20, 64, 92, 10, RarityColor("Epic")),
