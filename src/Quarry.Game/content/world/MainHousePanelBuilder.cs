@@ -12,7 +12,7 @@ namespace Quarry.Game.Content;
 /// </summary>
 public static class MainHousePanelBuilder
 {
-    public const float Scale = 0.01f;
+    public const float Scale = 0.0092f;
     public static readonly Vector2 Size = new(250f, 200f);
     public static readonly Color Back = new(0.16f, 0.1f, 0.06f, 0.88f);
     public static readonly Color CycleFill = new(0.38f, 0.88f, 0.34f, 1f);
