@@ -47,6 +47,10 @@ public class FreeChestTests : ShopFixture
         BootToLevel();
         Assert.True(Badge!.gameObject.activeSelf, "a player who never opened the free chest sees the badge");
         OpenShop();
+        // Every chest of the table gets a card, and only the free one shows.
+        var chests = EngineObject.FindObjectOfType<ShopChestContentPresenter>()!.lstItem;
+        Assert.Equal(new[] { "Chest_Free_Iron", "Chest_Shop_Silver", "Chest_Shop_Golden", "Chest_Shop_Legend" }, chests.Select(c => c.DataItem!.ID));
+        Assert.Equal(new[] { "Chest_Free_Iron" }, chests.Where(c => c.gameObject.activeSelf).Select(c => c.DataItem!.ID));
         driver.Tap(FreeChestCard.btnBuy!);
         driver.RunFor(0.5f);
         var offer = Popup<ChestFreePurchasePopup>();
