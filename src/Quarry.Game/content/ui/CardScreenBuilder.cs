@@ -85,8 +85,8 @@ public static class CardScreenBuilder
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = PerRow;
         grid.childAlignment = TextAnchor.UpperCenter;
-        // A little air between a rarity's banner and its first row of cards.
-        grid.padding = new RectOffset(0, 0, (int)Gap.y, 0);
+        // The spacing below the last row is split: half of it goes above the first row, under the banner.
+        grid.padding = new RectOffset(0, 0, (int)(Gap.y / 2f), 0);
         var group = rt.gameObject.AddComponent<ItemGroupElement>();
         group.grid = grid;
         group.data = CardViewBuilder.Looks();

@@ -242,4 +242,34 @@ public class MineTests : ResourceFixture
         driver.RunFor(1.8f);
         Assert.Equal(money + again.income, Money, 1);
     }
+
+    // Guards the automation popup reused: opened twice, one tap on its upgrade raises the card one level
+    // (its buttons keep one handler each); and automating a mine whose money waits collects it at once.
+    [Fact]
+    public void TheReusedAutomationPopupUpgradesOnceAndAutomatingCollectsWhatWaits()
+    {
+        AtLevel(3);
+        var mine = BrokenAndClaimed(NewMine());
+        Data.CardLocalData.ChangeCardInformation(new CardSaveElement("Amethyst_Common", "Common", 1, 20));
+        Data.HammerLocalData.Save(500f);
+        TapWorldUi(mine.autoMineButton!);
+        var popup = EngineObject.FindObjectOfType<AutomateMinePopup>()!;
+        TapPopup(popup.closeButton!);
+        driver.RunFor(1f);
+        Assert.False(popup.gameObject.activeSelf);
+        TapWorldUi(mine.autoMineButton!);
+        Assert.Same(popup, EngineObject.FindObjectOfType<AutomateMinePopup>());
+        TapPopup(popup.upgradeCardButton!);
+        driver.RunFor(1f);
+        Assert.Equal(2, Data.CardLocalData.GetCardSaveInformation("Amethyst_Common", "Common").level);
+
+        foreach (var done in EngineObject.FindObjectsOfType<MineUpgradeCompletePopup>()) done.gameObject.SetActive(false);
+        SetMoney(0f);
+        Assert.True(driver.RunUntil(() => mine.IsWaitingForCollection, 10f));
+        TapPopup(popup.automateButton!);
+        driver.RunFor(1f);
+        Assert.True(mine.isAutomatic);
+        Assert.False(mine.IsWaitingForCollection);
+        Assert.Equal(mine.income, Money, 2);
+    }
 }
