@@ -44,6 +44,8 @@ public class MainHouseTests : IDisposable
         driver.Boot(Model.SCENE_LOADING);
         Assert.True(driver.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE, 5f));
         driver.RunFor(1f);
+        // The power-ups' passive income pays on its own beat; held, so the money read here is the house's.
+        EngineObject.FindObjectOfType<Quarry.Game.Progression.PowerUp.IncomeTimer>()?.StopIncome(null);
         return MainHouse.Instance!;
     }
 
