@@ -105,6 +105,25 @@ public class MainHouseTests : IDisposable
     }
 
     [Fact]
+    public void AClaimedGateTakesTheHouseAndItsPanelToTheGatesRowWhileTheSlotsStay()
+    {
+        // Guards the house's move to a claimed gate: the house goes past it, its panel keeps to the gate's row, the box slots stay at the map's start.
+        var house = BootAt(1, 0f);
+        var slots = house.SpawnZoneController!.spawnTransform.Select(t => t.position).ToList();
+        Quarry.Game.World.Checkpoint.CheckPointManager.SortCheckPoint();
+        var gate = Quarry.Game.World.Checkpoint.CheckPointManager.lstCheckPointMap[0].position;
+
+        Quarry.Game.World.Checkpoint.CheckPointManager.LockGridByMap(Quarry.Game.World.Checkpoint.CheckPointManager.lstCheckPointMap[0]);
+        driver.Step();
+
+        Assert.Equal(gate.z - 2f, house.transform.position.z, 3);
+        var panel = house.GetComponentInChildren<HousePanelPlacement>()!.transform;
+        Assert.Equal(gate.z, panel.position.z, 3);
+        Assert.True(Math.Abs(panel.position.x - gate.x) >= HousePanelPlacement.BesideGate - 0.01f);
+        Assert.Equal(slots, house.SpawnZoneController!.spawnTransform.Select(t => t.position).ToList());
+    }
+
+    [Fact]
     public void AtTheLastTiersEndTheHouseOffersNothingAndAClickSpendsNothing()
     {
         // Guards the top of the house: the last tier of the table is not upgradable, and its button does not show an upgrade.
