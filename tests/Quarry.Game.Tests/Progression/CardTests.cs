@@ -71,7 +71,7 @@ public class CardTests : ResourceFixture
         var mine = ClaimedMine();
         Own("Amethyst_Common", "Common", 2, 12);
         Data.HammerLocalData.Save(25f);
-        Assert.Equal(6f, mine.income);
+        Assert.Equal(12f, mine.income);
         Assert.Equal(1, Badge.Count);
         Assert.True(Badge.notificationObj!.activeSelf);
         Assert.Equal("1", Badge.numberText!.text);
@@ -86,8 +86,8 @@ public class CardTests : ResourceFixture
         var card = Data.CardLocalData.GetCardSaveInformation("Amethyst_Common", "Common");
         Assert.Equal((3, 8), (card.level, card.cardAmount));
         Assert.Equal(5f, Data.HammerLocalData.GetHammer(), 3);
-        // At card level 3 the common card multiplies by the value of its level 2.
-        Assert.Equal(12f, mine.income, 3);
+        // A common card pays the value of the level below its own: x2 at level 2, x3 at level 3.
+        Assert.Equal(18f, mine.income, 3);
         Assert.Equal("Level 3", popup.txtLevel!.text);
         Assert.False(popup.btnUpgrade.interactable);
         var done = EngineObject.FindObjectOfType<MineUpgradeCompletePopup>()!;
@@ -96,7 +96,7 @@ public class CardTests : ResourceFixture
         Assert.Equal("x3", done.incomeText.text);
         driver.RunFor(1.2f);
         Assert.True(done.AcceptsTaps);
-        driver.Tap(done.tapArea!);
+        driver.Tap(new Vector2(12f, 12f));
         driver.RunFor(1f);
         Assert.False(done.gameObject.activeSelf);
         Assert.Equal(1, Badge.Count);
@@ -160,5 +160,44 @@ public class CardTests : ResourceFixture
         var hud = EngineObject.FindObjectOfType<GamePlayPresenter>()!;
         Assert.Equal(unlocked, hud.mainUnlockButtonObjs[UIGamePresenter.MenuCards].activeSelf);
         Assert.Equal(!unlocked, hud.mainLockButtonObjs[UIGamePresenter.MenuCards].activeSelf);
+    }
+
+    // Guards the card's share of a mine's income: a never-won card (level 1) adds nothing, a common card
+    // pays the value of the level below its own and a rare one of two below, and a bad record past the
+    // last level reads the last value instead of failing.
+    [Theory]
+    [InlineData("Common", 1, 1f)]
+    [InlineData("Common", 2, 2f)]
+    [InlineData("Common", 3, 5f)]
+    [InlineData("Rare", 2, 1f)]
+    [InlineData("Rare", 3, 2f)]
+    [InlineData("Common", 40, 9f)]
+    [InlineData("Epic", 1, 2f)]
+    public void ACardsIncomeMultiplierLagsItsLevel(string rarity, int level, float multiplier)
+    {
+        var card = new DataLoader.Runtime.Resource.CardConfigData("Wood", rarity, "", new[]
+        {
+            new DataLoader.Runtime.Resource.CardLevelData(2, 0, 2), new DataLoader.Runtime.Resource.CardLevelData(5, 10, 4), new DataLoader.Runtime.Resource.CardLevelData(9, 20, 6),
+        });
+        Assert.Equal(multiplier, CardUpgrade.MineMultiplier(card, level));
+    }
+
+    // Guards the upgrade popup's test key: U shows it for the wood card, and only with the debug keys on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheUpgradePopupKeyWorksOnlyWithDebugKeys(bool debugKeys)
+    {
+        var before = Debug.DebugKeysEnabled;
+        try
+        {
+            Debug.DebugKeysEnabled = debugKeys;
+            driver.Key(KeyCode.U);
+            driver.Step();
+            var popup = EngineObject.FindObjectOfType<MineUpgradeCompletePopup>();
+            Assert.Equal(debugKeys, popup is not null && popup.gameObject.activeSelf);
+            if (debugKeys) Assert.Equal("Wood_Common", popup!.cardSaveElement!.id);
+        }
+        finally { Debug.DebugKeysEnabled = before; }
     }
 }

@@ -13,49 +13,48 @@ namespace Quarry.Game.Content;
 /// </summary>
 public static class MinePanelBuilder
 {
-    public const float Scale = 0.01f;
-    public static readonly Vector2 Size = new(190f, 132f);
-    private static readonly Color Back = new(0.14f, 0.1f, 0.07f, 0.9f);
+    public const float Scale = 0.011f;
+    public static readonly Vector2 Size = new(210f, 150f);
     private static readonly Color TierFill = new(1f, 0.78f, 0.2f, 1f);
     private static readonly Color TimeFill = new(0.4f, 0.85f, 0.35f, 1f);
 
-    public static void Build(MineStateManager mine, Transform parent, float height)
+    public static void Build(MineStateManager mine, Transform parent, Vector3 at)
     {
         var go = new GameObject("MineInformation", typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
-        rt.localPosition = new Vector3(0f, height, 0f);
+        rt.localPosition = at;
         rt.localScale = Vector3.one * Scale;
         rt.sizeDelta = Size;
         go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
         go.AddComponent<GraphicRaycaster>();
         go.AddComponent<FacingFollowCamera>();
 
-        var back = UiKit.Sliced("Back", rt, Size, UiSprites.Pill, Back);
+        var back = UiKit.Sliced("Back", rt, Size, CardSprites.MinePanel);
         back.raycastTarget = false;
 
         mine.mineAvatarImage = UiKit.Icon("Avatar", rt, new Vector2(50f, 50f), MineStateManager.AvatarFolder + "Wood");
-        At(mine.mineAvatarImage, -64f, 34f);
-        var badge = UiKit.Icon("LevelBadge", rt, new Vector2(30f, 30f), UiSprites.Badge);
-        badge.color = new Color(1f, 0.85f, 0.3f, 1f);
-        At(badge, -42f, 16f);
-        mine.levelText = Label("Level", badge.transform, new Vector2(30f, 30f), "1", 17, new Color(0.3f, 0.16f, 0.04f, 1f), false);
+        At(mine.mineAvatarImage, -72f, 40f);
+        var badge = UiKit.Icon("LevelBadge", rt, new Vector2(32f, 32f), UiSprites.Badge);
+        At(badge, -50f, 27f);
+        mine.levelText = Label("Level", badge.transform, new Vector2(32f, 32f), "1", 18, Color.white, false);
 
-        var coin = UiKit.Icon("Coin", rt, new Vector2(30f, 30f), UiSprites.Money);
-        At(coin, -16f, 36f);
-        mine.incomeText = Label("Income", rt, new Vector2(100f, 34f), "0", 24, Color.white, true);
+        var coin = UiKit.Icon("Coin", rt, new Vector2(32f, 32f), UiSprites.Money);
+        At(coin, -22f, 46f);
+        mine.incomeText = Label("Income", rt, new Vector2(110f, 34f), "0", 26, Color.white, true);
         mine.incomeText.alignment = TextAnchor.MiddleLeft;
-        At(mine.incomeText, 50f, 36f);
+        At(mine.incomeText, 52f, 46f);
 
-        mine._levelProgressBar = Bar<LevelProgressController>("TierBar", rt, new Vector2(110f, 10f), new Vector2(22f, 12f), TierFill, ProgressType.LOADING);
+        // The levels bought within the tier: ten to a tier.
+        mine._levelProgressBar = Bar<LevelProgressController>("TierBar", rt, new Vector2(120f, 12f), new Vector2(24f, 24f), TierFill, ProgressType.LOADING);
         mine._levelProgressBar.effectTime = 0.3f;
 
-        var timer = Bar<TimeManagement>("Timer", rt, new Vector2(170f, 16f), new Vector2(0f, -8f), TimeFill, ProgressType.LOADING);
-        timer.timeText = Label("Time", timer.transform, new Vector2(170f, 20f), "", 15, Color.white, true);
+        var timer = Bar<TimeManagement>("Timer", rt, new Vector2(186f, 20f), new Vector2(0f, -4f), TimeFill, ProgressType.LOADING);
+        timer.timeText = Label("Time", timer.transform, new Vector2(186f, 22f), "", 16, Color.white, true);
         mine._timeManagement = timer;
 
-        var upgrade = UiKit.Sliced("Upgrade", rt, new Vector2(124f, 44f), UiSprites.ButtonGreen);
-        At(upgrade, -28f, -42f);
+        var upgrade = UiKit.Sliced("Upgrade", rt, new Vector2(130f, 50f), UiSprites.ButtonGreen);
+        At(upgrade, -30f, -44f);
         var button = upgrade.gameObject.AddComponent<Button>();
         button.targetGraphic = upgrade;
         var colors = ColorBlock.defaultColorBlock;
@@ -71,20 +70,23 @@ public static class MinePanelBuilder
         mine.priceText.alignment = TextAnchor.MiddleLeft;
         At(mine.priceText, 38f, 2f);
 
-        var auto = UiKit.IconButton("AutoMine", rt, new Vector2(44f, 44f), CardSprites.AutoButton);
-        At((RectTransform)auto.transform, 62f, -42f);
+        var auto = UiKit.IconButton("AutoMine", rt, new Vector2(46f, 46f), CardSprites.AutoButton);
+        At((RectTransform)auto.transform, 68f, -38f);
         mine.autoMineButton = auto;
-        mine.automaticImage = UiKit.Icon("AutoMark", auto.transform, new Vector2(44f, 44f), CardSprites.AutoAvailable);
+        mine.automaticImage = UiKit.Icon("AutoMark", auto.transform, new Vector2(46f, 46f), CardSprites.AutoAvailable);
+        var autoLabel = Label("AutoLabel", auto.transform, new Vector2(60f, 18f), "AUTO", 13, Color.white, true);
+        At(autoLabel, 0f, -28f);
         mine.automaticImage.gameObject.SetActive(false);
         mine.automaticAvailableImage = UiSprites.Get(CardSprites.AutoAvailable);
         mine.onAutomaticImage = UiSprites.Get(CardSprites.AutoOn);
 
-        var collect = UiKit.Button("Collect", rt, new Vector2(150f, 52f), UiSprites.ButtonOrange, "");
-        At((RectTransform)collect.transform, 0f, 100f);
-        var collectCoin = UiKit.Icon("Coin", collect.transform, new Vector2(34f, 34f), UiSprites.Money);
-        At(collectCoin, -46f, 3f);
-        var collectText = Label("Label", collect.transform, new Vector2(100f, 40f), "COLLECT", 20, Color.white, true);
-        At(collectText, 16f, 3f);
+        // The finished period's money waits on the countdown's own place, so the button never hides the mine.
+        var collect = UiKit.Button("Collect", rt, new Vector2(190f, 36f), UiSprites.ButtonOrange, "");
+        At((RectTransform)collect.transform, 0f, -5f);
+        var collectCoin = UiKit.Icon("Coin", collect.transform, new Vector2(28f, 28f), UiSprites.Money);
+        At(collectCoin, -56f, 2f);
+        var collectText = Label("Label", collect.transform, new Vector2(110f, 30f), "COLLECT", 19, Color.white, true);
+        At(collectText, 14f, 2f);
         mine.moneyClaimButton = collect;
         collect.gameObject.SetActive(false);
 

@@ -17,12 +17,12 @@ public static class CardPopupTemplates
 
     public static GameObject Card()
     {
-        var root = UiKit.Dialog(nameof(CardElementPopup), new Vector2(900f, 1360f), "Card", out var panel, out var title);
+        var root = UiKit.Dialog(nameof(CardElementPopup), new Vector2(900f, 1300f), "Card", out var panel, out var title);
         var popup = root.gameObject.AddComponent<CardElementPopup>();
         popup.closeButton = UiKit.CornerClose(panel);
         popup.txtName = title;
         popup.cardElement = CardViewBuilder.Build(panel, CardType.Decor);
-        At(popup.cardElement.transform, 0f, 270f);
+        At(popup.cardElement.transform, 0f, 250f);
         popup.txtRarity = Ink("Rarity", panel, new Vector2(360f, 70f), 50, -170f, 10f);
         popup.txtLevel = Ink("Level", panel, new Vector2(360f, 70f), 50, 170f, 10f);
         popup.txtDetail = Ink("Detail", panel, new Vector2(760f, 110f), 40, 0f, -80f);
@@ -30,40 +30,40 @@ public static class CardPopupTemplates
 
         var copies = UiKit.Sliced("CopiesRow", panel, new Vector2(360f, 100f), UiSprites.Pill);
         copies.raycastTarget = false;
-        At(copies.transform, -190f, -210f);
+        At(copies.transform, -190f, -200f);
         At(UiKit.Icon("CardIcon", copies.transform, new Vector2(80f, 80f), UiSprites.Card).transform, -120f, 0f);
         popup.txtCardProgress = UiKit.Label("Copies", copies.transform, new Vector2(240f, 80f), "", 50, Color.white);
         At(popup.txtCardProgress.transform, 40f, 0f);
 
         var income = UiKit.Sliced("IncomeRow", panel, new Vector2(360f, 100f), UiSprites.Pill);
         income.raycastTarget = false;
-        At(income.transform, 190f, -210f);
+        At(income.transform, 190f, -200f);
         popup.txtFrom = UiKit.Label("From", income.transform, new Vector2(130f, 80f), "x1", 50, Color.white);
         At(popup.txtFrom.transform, -105f, 0f);
         var arrow = UiKit.Label("Arrow", income.transform, new Vector2(80f, 80f), ">", 56, UiSprites.Gold);
         At(arrow.transform, 0f, 0f);
         popup.txtTo = UiKit.Label("To", income.transform, new Vector2(130f, 80f), "x2", 50, new Color(0.55f, 1f, 0.45f, 1f));
         At(popup.txtTo.transform, 105f, 0f);
-        var incomeCaption = Ink("IncomeCaption", panel, new Vector2(360f, 50f), 34, 190f, -290f);
+        var incomeCaption = Ink("IncomeCaption", panel, new Vector2(360f, 50f), 34, 190f, -272f);
         incomeCaption.text = "Mine income";
-        var copiesCaption = Ink("CopiesCaption", panel, new Vector2(360f, 50f), 34, -190f, -290f);
+        var copiesCaption = Ink("CopiesCaption", panel, new Vector2(360f, 50f), 34, -190f, -272f);
         copiesCaption.text = "Cards";
 
-        var upgrade = GameButton("Upgrade", panel, new Vector2(460f, 150f), UiSprites.ButtonGreen, 0f, -440f);
+        var upgrade = GameButton("Upgrade", panel, new Vector2(460f, 150f), UiSprites.ButtonGreen, 0f, -450f);
         popup.btnUpgrade = upgrade;
         var caption = UiKit.Label("Label", upgrade.transform, new Vector2(260f, 90f), "Upgrade", 56, Color.white);
         At(caption.transform, -70f, 6f);
-        At(UiKit.Icon("Hammer", upgrade.transform, new Vector2(70f, 70f), UiSprites.Hammer).transform, 110f, 6f);
+        At(UiKit.Icon("Hammer", upgrade.transform, new Vector2(64f, 64f), UiSprites.Hammer).transform, 100f, 6f);
         popup.txtAmountUpgrade = UiKit.Label("Hammers", upgrade.transform, new Vector2(120f, 70f), "", 44, Color.white);
         At(popup.txtAmountUpgrade.transform, 180f, 6f);
         popup.txtAmountUpgrade.alignment = TextAnchor.MiddleLeft;
         ((RectTransform)popup.txtAmountUpgrade.transform).sizeDelta = new Vector2(100f, 70f);
-        At(caption.transform, -60f, 6f);
-        At(popup.txtAmountUpgrade.transform, 170f, 6f);
+        At(caption.transform, -70f, 6f);
+        At(popup.txtAmountUpgrade.transform, 188f, 6f);
 
         var ribbon = UiKit.Sliced("Ready", panel, new Vector2(260f, 70f), UiSprites.Ribbon);
         ribbon.raycastTarget = false;
-        At(ribbon.transform, 0f, -340f);
+        At(ribbon.transform, 0f, -352f);
         UiKit.Label("Text", ribbon.transform, new Vector2(240f, 60f), "Ready!", 40, Color.white);
         popup.ribbonUpgrade = ribbon.gameObject;
         UiKit.DialogAnimations(root.gameObject);
@@ -77,7 +77,7 @@ public static class CardPopupTemplates
         var dim = root.Find("Dim")!.gameObject;
         // A tap anywhere, on the panel or around it, is a tap on the popup.
         popup.tapArea = panel.gameObject.AddComponent<UIButton>();
-        dim.AddComponent<UIButton>().SetUpEvent(popup.OnTap);
+        popup.tapBackground = dim.AddComponent<UIButton>();
         popup.cardElement = CardViewBuilder.Build(panel, CardType.Decor);
         At(popup.cardElement.transform, 0f, 220f);
         popup.rarityText = Ink("Rarity", panel, new Vector2(500f, 70f), 48, 0f, -40f);
@@ -105,39 +105,39 @@ public static class CardPopupTemplates
 
     public static GameObject Automate()
     {
-        var root = UiKit.Dialog(nameof(AutomateMinePopup), new Vector2(900f, 1360f), "Automate", out var panel, out _);
+        var root = UiKit.Dialog(nameof(AutomateMinePopup), new Vector2(900f, 1260f), "Automate", out var panel, out _);
         var popup = root.gameObject.AddComponent<AutomateMinePopup>();
         popup.closeButton = UiKit.CornerClose(panel);
-        popup.mineText = Ink("Mine", panel, new Vector2(700f, 80f), 60, 0f, 490f);
+        popup.mineText = Ink("Mine", panel, new Vector2(700f, 80f), 60, 0f, 410f);
         popup.cardElement = CardViewBuilder.Build(panel, CardType.Decor);
-        At(popup.cardElement.transform, 0f, 230f);
-        var needs = Ink("Needs", panel, new Vector2(760f, 60f), 38, 0f, -0f);
+        At(popup.cardElement.transform, 0f, 170f);
+        var needs = Ink("Needs", panel, new Vector2(760f, 60f), 38, 0f, -65f);
         needs.text = "Raise the mine's card to run it by itself:";
         needs.fontStyle = FontStyle.Normal;
-        popup.rarityToggle = Check("RarityCheck", panel, -200f, -80f);
-        popup.rarityText = Ink("Rarity", panel, new Vector2(300f, 64f), 46, -40f, -80f);
+        popup.rarityToggle = Check("RarityCheck", panel, -250f, -145f);
+        popup.rarityText = Ink("Rarity", panel, new Vector2(260f, 64f), 46, -75f, -145f);
         popup.rarityText.alignment = TextAnchor.MiddleLeft;
-        popup.levelToggle = Check("LevelCheck", panel, 120f, -80f);
-        popup.levelText = Ink("Level", panel, new Vector2(300f, 64f), 46, 280f, -80f);
+        popup.levelToggle = Check("LevelCheck", panel, 90f, -145f);
+        popup.levelText = Ink("Level", panel, new Vector2(260f, 64f), 46, 265f, -145f);
         popup.levelText.alignment = TextAnchor.MiddleLeft;
 
         var copies = UiKit.Sliced("Copies", panel, new Vector2(330f, 100f), UiSprites.Pill);
         copies.raycastTarget = false;
-        At(copies.transform, -180f, -200f);
+        At(copies.transform, -180f, -265f);
         At(UiKit.Icon("CardIcon", copies.transform, new Vector2(80f, 80f), UiSprites.Card).transform, -110f, 0f);
         popup.cardNeededText = UiKit.Label("Needed", copies.transform, new Vector2(220f, 80f), "", 48, Color.white);
         At(popup.cardNeededText.transform, 40f, 0f);
         var hammers = UiKit.Sliced("Hammers", panel, new Vector2(330f, 100f), UiSprites.Pill);
         hammers.raycastTarget = false;
-        At(hammers.transform, 180f, -200f);
+        At(hammers.transform, 180f, -265f);
         At(UiKit.Icon("HammerIcon", hammers.transform, new Vector2(80f, 80f), UiSprites.Hammer).transform, -110f, 0f);
         popup.hammerNeededText = UiKit.Label("Needed", hammers.transform, new Vector2(220f, 80f), "", 48, Color.white);
         At(popup.hammerNeededText.transform, 40f, 0f);
 
-        popup.upgradeCardButton = GameButton("UpgradeCard", panel, new Vector2(480f, 150f), UiSprites.ButtonGreen, 0f, -420f);
+        popup.upgradeCardButton = GameButton("UpgradeCard", panel, new Vector2(480f, 150f), UiSprites.ButtonGreen, 0f, -440f);
         UiKit.Label("Label", popup.upgradeCardButton.transform, new Vector2(440f, 110f), "Upgrade card", 56, Color.white);
         popup.automateButton = UiKit.Button("AutomateButton", panel, new Vector2(480f, 150f), UiSprites.ButtonOrange, "Automate", 60);
-        At(popup.automateButton.transform, 0f, -420f);
+        At(popup.automateButton.transform, 0f, -440f);
         UiKit.DialogAnimations(root.gameObject);
         return root.gameObject;
     }

@@ -14,7 +14,7 @@ public static class CardScreenBuilder
     public const int SortingOrder = 5;
     public const int PerRow = 3;
     public static readonly Vector2 Gap = new(26f, 26f);
-    public const float TitleHeight = 130f;
+    public const float TitleHeight = 110f;
     public const float ListWidth = 900f;
 
     public static CardCollectionsPresenter Build(Transform hud, UIGamePresenter menus, GameObject? cardMenu)
@@ -63,9 +63,8 @@ public static class CardScreenBuilder
         rt.pivot = new Vector2(0.5f, 1f);
         var title = rt.gameObject.AddComponent<ItemTitleElement>();
         title.data = CardViewBuilder.Looks();
-        title.titleImage = UiKit.Sliced("Banner", rt, new Vector2(ListWidth, TitleHeight - 20f), CardSprites.Title("Common"));
+        title.titleImage = UiKit.Sliced("Banner", rt, new Vector2(ListWidth, TitleHeight), CardSprites.Title("Common"));
         title.titleImage.raycastTarget = false;
-        ((RectTransform)title.titleImage.transform).anchoredPosition = new Vector2(0f, 0f);
         title.titleText = UiKit.Label("Rarity", title.titleImage.transform, new Vector2(500f, 90f), "", 60, Color.white);
         title.titleText.alignment = TextAnchor.MiddleLeft;
         ((RectTransform)title.titleText.transform).anchoredPosition = new Vector2(-160f, 4f);
@@ -86,6 +85,8 @@ public static class CardScreenBuilder
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = PerRow;
         grid.childAlignment = TextAnchor.UpperCenter;
+        // The spacing below the last row is split: half of it goes above the first row, under the banner.
+        grid.padding = new RectOffset(0, 0, (int)(Gap.y / 2f), 0);
         var group = rt.gameObject.AddComponent<ItemGroupElement>();
         group.grid = grid;
         group.data = CardViewBuilder.Looks();

@@ -16,6 +16,7 @@ public static class CardSprites
     public const string AutoOn = "UI/MineIcon/AutoOn";
     public const string AutoButton = "UI/MineIcon/AutoButton";
     public const string Tick = "UI/CardCollections/Tick";
+    public const string MinePanel = "UI/MineIcon/Panel";
 
     public readonly record struct RarityLook(string Name, Color Frame, Color Dark, Color Text);
 
@@ -64,9 +65,13 @@ public static class CardSprites
             SpriteShape.Triangle(new Vector2(48, 82), new Vector2(20, 50), new Vector2(76, 50), Color.white),
             SpriteShape.Rect(38, 18, 20, 34, Color.white)));
         SpriteLibrary.Register(CardElement.CardMark, new SpriteDescription(96, 96,
-            SpriteShape.RoundedRect(22, 14, 44, 62, 8, new Color(0.3f, 0.3f, 0.35f, 0.9f)),
-            SpriteShape.RoundedRect(32, 22, 44, 62, 8, new Color(0.92f, 0.92f, 0.95f, 1f)),
-            SpriteShape.Circle(54, 52, 10, new Color(0.6f, 0.6f, 0.68f, 1f))));
+            SpriteShape.Circle(48, 48, 40, new Color(0f, 0f, 0f, 0.35f)),
+            SpriteShape.RoundedRect(34, 26, 28, 40, 6, new Color(1f, 1f, 1f, 0.75f)),
+            SpriteShape.Circle(48, 46, 7, new Color(0.55f, 0.6f, 0.7f, 0.9f))));
+        SpriteLibrary.Register(MinePanel, Sliced(96, 96, 30,
+            SpriteShape.RoundedRect(0, 0, 96, 96, 26, new Color(0.98f, 0.78f, 0.25f, 1f)),
+            SpriteShape.RoundedRect(4, 4, 88, 88, 22, new Color(0.3f, 0.19f, 0.1f, 0.96f)),
+            SpriteShape.RoundedRect(10, 50, 76, 36, 16, new Color(1f, 1f, 1f, 0.07f))));
         SpriteLibrary.Register(Tick, new SpriteDescription(64, 64,
             SpriteShape.Polygon(new Vector2[] { new(6, 34), new(16, 44), new(26, 30), new(52, 60), new(60, 50), new(26, 10) }, new Color(0.25f, 0.7f, 0.2f, 1f))));
         SpriteLibrary.Register(AutoButton, Gear(new Color(0.3f, 0.32f, 0.38f, 1f), new Color(0.7f, 0.74f, 0.8f, 1f)));

@@ -80,9 +80,9 @@ public class CardElementPopup : BasePopup
         var can = CheckCanUpgrade();
         ribbonUpgrade?.SetActive(can);
         if (btnUpgrade is not null) btnUpgrade.interactable = can;
-        var now = currentLevelData?.abilityValue ?? 1;
-        if (txtFrom is not null) txtFrom.text = "x" + now.ToString(inv);
-        if (txtTo is not null) txtTo.text = nextLevelData is null ? CardElement.MaxText : "x" + nextLevelData.abilityValue.ToString(inv);
+        // The multipliers the card's mine applies now and after the upgrade.
+        if (txtFrom is not null) txtFrom.text = CardUpgrade.MultiplierText(CardUpgrade.MineMultiplier(config, save.level));
+        if (txtTo is not null) txtTo.text = nextLevelData is null ? CardElement.MaxText : CardUpgrade.MultiplierText(CardUpgrade.MineMultiplier(config, save.level + 1));
     }
 
     public bool CheckCanUpgrade() => data is not null && cardSaveElement is not null && CardUpgrade.CanUpgrade(data, cardSaveElement);

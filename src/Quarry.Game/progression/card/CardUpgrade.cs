@@ -90,19 +90,35 @@ public static class CardUpgrade
     }
 
     /// <summary>
-    /// Copies and hammers to take a card from one level to another, step by step; steps past the card's
-    /// last level cost nothing (there are none to take).
+    /// How many levels a card's income lags behind its own level in a mine: a common card pays the value of
+    /// the level below its own, a rare one of two levels below, so a card the player has never won (which
+    /// reads as level 1) adds nothing. Other rarities are not counted by mines and show their own value.
     /// </summary>
-    public static (int cards, int hammers) CostBetween(CardConfigData card, int from, int to)
+    public static int IncomeOffset(string rarity) => rarity switch
     {
-        int cards = 0, hammers = 0;
-        for (var l = Math.Max(1, from); l < to && l < card.levels.Count; l++)
-        {
-            cards += card.levels[l - 1].cardAmount;
-            hammers += card.levels[l].hammerAmount;
-        }
-        return (cards, hammers);
+        nameof(CardRarityType.Common) => -1,
+        nameof(CardRarityType.Rare) => -2,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// The income multiplier a card at <paramref name="level"/> gives its mine, lagging <paramref name="offset"/>
+    /// levels (negative) behind: ×1 while the card is not that far up, else the ability value of the level
+    /// it lags to, never below 1. Mines and the card screens use the same figure, so what a popup promises
+    /// is what the mine pays.
+    /// </summary>
+    public static float MineMultiplier(CardConfigData card, int level, int offset)
+    {
+        if (card.levels.Count == 0 || level <= 0 || (offset != 0 && Math.Abs(offset) >= level)) return 1f;
+        var position = Math.Min(level + offset, card.levels.Count) - 1;
+        return Math.Max(1f, card.levels[Math.Max(0, position)].abilityValue);
     }
+
+    /// <summary>The multiplier of a card at a level, as its mine applies it.</summary>
+    public static float MineMultiplier(CardConfigData card, int level) => MineMultiplier(card, level, IncomeOffset(card.rarity));
+
+    /// <summary>A multiplier as the card screens write it ("x2", "x1.5").</summary>
+    public static string MultiplierText(float multiplier) => "x" + multiplier.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The card rarities the collection lists, in order.</summary>
     public static readonly string[] ListedRarities = { nameof(CardRarityType.Common), nameof(CardRarityType.Rare) };

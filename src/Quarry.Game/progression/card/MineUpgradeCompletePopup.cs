@@ -27,6 +27,8 @@ public class MineUpgradeCompletePopup : BasePopup
     public LevelProgressController? _levelProgressController;
     public Vector3 effect = new(2f, 2f, 1f);
     public UIButton? tapArea;
+    /// <summary>The backdrop around the panel: a tap there counts as well.</summary>
+    public UIButton? tapBackground;
     [NonCloned] public CardSaveElement? cardSaveElement;
     [NonCloned] public Tween? punchEffect;
     [NonCloned] public bool isInitialized;
@@ -40,6 +42,7 @@ public class MineUpgradeCompletePopup : BasePopup
     {
         base.OnCreatePopup();
         tapArea?.SetUpEvent(OnTap);
+        tapBackground?.SetUpEvent(OnTap);
     }
 
     public override void InitializePopup(object? data)
@@ -63,7 +66,7 @@ public class MineUpgradeCompletePopup : BasePopup
         _levelProgressController?.Initialize(before, 0f, before + save.cardAmount);
         if (incomeText is not null)
         {
-            incomeText.text = string.Format(inv, "x{0}", previous?.abilityValue ?? 1);
+            incomeText.text = CardUpgrade.MultiplierText(CardUpgrade.MineMultiplier(card, Math.Max(1, save.level - 1)));
             incomeText.color = beforeColor;
             incomeText.transform.localScale = Vector3.one;
         }
@@ -74,7 +77,7 @@ public class MineUpgradeCompletePopup : BasePopup
             if (IsDestroyed) return;
             if (incomeText is not null)
             {
-                incomeText.text = string.Format(inv, "x{0}", current?.abilityValue ?? 1);
+                incomeText.text = CardUpgrade.MultiplierText(CardUpgrade.MineMultiplier(card, save.level));
                 incomeText.color = afterColor;
             }
             var needed = CardUpgrade.CopiesNeeded(card, save.level);

@@ -64,6 +64,9 @@ public class GameManager : Behaviour
                 }, null);
         }
         if (Input.GetDebugKeyDown(KeyCode.M)) Config?.MysteryBoxReader.GetMysteryBox(9);
+        if (Input.GetDebugKeyDown(KeyCode.U) && SceneSingleton<GameDataLoader>.Instance is { } data)
+            SceneSingleton<PopupUI>.Instance?.ShowPopup<UI.Popup.MineUpgradeCompletePopup>(
+                data.CardLocalData.GetCardSaveInformation("Wood_Common", "Common"), true, null, null);
     }
 
     // The map state follows the game out of the foreground: a pause saves it and a resume reads it back; a

@@ -111,6 +111,9 @@ public class AutomateMinePopup : BasePopup
         upgradeCardButton?.gameObject.SetActive(!met);
         automateButton?.gameObject.SetActive(met);
         if (levelToggle is not null) levelToggle.isOn = met;
+        // Once the card is there, what its next level would cost is no concern of the mine's.
+        cardNeededText?.transform.parent?.gameObject.SetActive(!met);
+        hammerNeededText?.transform.parent?.gameObject.SetActive(!met);
     }
 
     /// <summary>Raises the mine's card one level, when the copies and hammers are there and the card has a next level.</summary>

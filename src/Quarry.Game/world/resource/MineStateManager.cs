@@ -24,7 +24,7 @@ namespace ResourceStateMachine;
 /// the card of its condition row, raised to the row's level, unlocks automation.
 /// Which kind a mine is comes from the level's condition rows, taken in the order the mines are made.
 /// </summary>
-public class MineStateManager : ClaimStateManager
+public class MineStateManager : ClaimStateManager, Quarry.Game.Progression.House.IIncome
 {
     public const string HitSound = "AttackAutoMine_Builder_Game_Item_Pickaxe_Hit_Stone_Metal_2";
     public const string UpgradeSound = "UpgradeAutomine_Each10level";
@@ -383,17 +383,14 @@ public class MineStateManager : ClaimStateManager
 
     /// <summary>
     /// A card's share of the income: the ability value of the level <paramref name="offsetLvl"/> below the
-    /// card's own, and ×1 while the card is not that far up.
+    /// card's own, and ×1 while the card is not that far up (so a card never won adds nothing).
     /// </summary>
     public float GetIncomeConfig(int offsetLvl, string rarity)
     {
         var key = mineType + "_" + rarity;
         var card = CardUpgrade.Cards is { } cards && cards.All.TryGetValue(key, out var c) ? c : null;
-        if (card is null || card.levels.Count == 0) return 1f;
-        var level = CardUpgrade.Saved(card).level;
-        if (level == 0 || Math.Abs(offsetLvl) >= level) return 1f;
-        var position = Math.Min(level + offsetLvl, card.levels.Count) - 1;
-        return Math.Max(1f, card.levels[position].abilityValue);
+        if (card is null) return 1f;
+        return CardUpgrade.MineMultiplier(card, CardUpgrade.Saved(card).level, offsetLvl);
     }
 
     // ---- levels ----
@@ -503,7 +500,7 @@ public class MineStateManager : ClaimStateManager
         var card = CardUpgrade.Find(ConditionCardKey);
         if (card is null) return;
         var save = CardUpgrade.Saved(card);
-        var (copies, hammers) = CardUpgrade.CostBetween(card, save.level, mineAutoConditionData.levelOfCard);
+        var (copies, hammers) = CardUpgrade.Cards!.CheckCardUpgrade(card.Key, save.level, mineAutoConditionData.levelOfCard);
         if (save.cardAmount >= copies && CardUpgrade.Hammers >= hammers) ShowAutomatic(automaticAvailableImage);
     }
 

@@ -96,7 +96,8 @@ public class MineTests : ResourceFixture
         Assert.Equal(24f, mine.income, 3);
         Assert.Equal(4, MapState.mineSaveDatas["40"].levelOfMine);
 
-        // Level 3 asks the amethyst card at level 2: two copies and ten hammers raise it in the popup.
+        // Level 3 asks the amethyst card at level 2: two copies and ten hammers raise it in the popup, and the
+        // raised card doubles the income.
         Data.CardLocalData.ChangeCardInformation(new CardSaveElement("Amethyst_Common", "Common", 1, 3));
         Data.HammerLocalData.Save(12f);
         TapWorldUi(mine.autoMineButton!);
@@ -110,6 +111,7 @@ public class MineTests : ResourceFixture
         Assert.Equal(2f, Data.HammerLocalData.GetHammer(), 3);
         Assert.NotNull(EngineObject.FindObjectOfType<MineUpgradeCompletePopup>());
         EngineObject.FindObjectOfType<MineUpgradeCompletePopup>()!.gameObject.SetActive(false);
+        Assert.Equal(48f, mine.income, 3);
         Assert.True(popup.automateButton.gameObject.activeSelf);
         TapPopup(popup.automateButton);
         driver.RunFor(1f);
@@ -119,7 +121,7 @@ public class MineTests : ResourceFixture
         // Automated, each period pays by itself; once the level is won it stops.
         var before = Money;
         driver.RunFor(4.6f);
-        Assert.Equal(before + 24f, Money, 2);
+        Assert.Equal(before + 48f, Money, 2);
         Singleton<Observer>.Instance.Notify(Tarvello.GameFlow.GameFlowKey.Win);
         var won = Money;
         driver.RunFor(10f);
@@ -239,5 +241,35 @@ public class MineTests : ResourceFixture
         Assert.Equal(money, Money);
         driver.RunFor(1.8f);
         Assert.Equal(money + again.income, Money, 1);
+    }
+
+    // Guards the automation popup reused: opened twice, one tap on its upgrade raises the card one level
+    // (its buttons keep one handler each); and automating a mine whose money waits collects it at once.
+    [Fact]
+    public void TheReusedAutomationPopupUpgradesOnceAndAutomatingCollectsWhatWaits()
+    {
+        AtLevel(3);
+        var mine = BrokenAndClaimed(NewMine());
+        Data.CardLocalData.ChangeCardInformation(new CardSaveElement("Amethyst_Common", "Common", 1, 20));
+        Data.HammerLocalData.Save(500f);
+        TapWorldUi(mine.autoMineButton!);
+        var popup = EngineObject.FindObjectOfType<AutomateMinePopup>()!;
+        TapPopup(popup.closeButton!);
+        driver.RunFor(1f);
+        Assert.False(popup.gameObject.activeSelf);
+        TapWorldUi(mine.autoMineButton!);
+        Assert.Same(popup, EngineObject.FindObjectOfType<AutomateMinePopup>());
+        TapPopup(popup.upgradeCardButton!);
+        driver.RunFor(1f);
+        Assert.Equal(2, Data.CardLocalData.GetCardSaveInformation("Amethyst_Common", "Common").level);
+
+        foreach (var done in EngineObject.FindObjectsOfType<MineUpgradeCompletePopup>()) done.gameObject.SetActive(false);
+        SetMoney(0f);
+        Assert.True(driver.RunUntil(() => mine.IsWaitingForCollection, 10f));
+        TapPopup(popup.automateButton!);
+        driver.RunFor(1f);
+        Assert.True(mine.isAutomatic);
+        Assert.False(mine.IsWaitingForCollection);
+        Assert.Equal(mine.income, Money, 2);
     }
 }
