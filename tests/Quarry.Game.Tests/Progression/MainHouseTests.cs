@@ -44,6 +44,8 @@ public class MainHouseTests : IDisposable
         driver.Boot(Model.SCENE_LOADING);
         Assert.True(driver.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE, 5f));
         driver.RunFor(1f);
+        // The power-ups' passive income pays on its own beat; held, so the money read here is the house's.
+        EngineObject.FindObjectOfType<Quarry.Game.Progression.PowerUp.IncomeTimer>()?.StopIncome(null);
         return MainHouse.Instance!;
     }
 
@@ -100,6 +102,25 @@ public class MainHouseTests : IDisposable
         Records.CardLocalData.ChangeCardInformation(new CardSaveElement("Wood_" + rarity, rarity, cardLevel, 0));
         Assert.Equal(4f * factor, house.Get(), 3);
         Assert.Equal(CalcUtils.FormatNumber(4f * factor), house.incomeText!.text);
+    }
+
+    [Fact]
+    public void AClaimedGateTakesTheHouseAndItsPanelToTheGatesRowWhileTheSlotsStay()
+    {
+        // Guards the house's move to a claimed gate: the house goes past it, its panel keeps to the gate's row, the box slots stay at the map's start.
+        var house = BootAt(1, 0f);
+        var slots = house.SpawnZoneController!.spawnTransform.Select(t => t.position).ToList();
+        Quarry.Game.World.Checkpoint.CheckPointManager.SortCheckPoint();
+        var gate = Quarry.Game.World.Checkpoint.CheckPointManager.lstCheckPointMap[0].position;
+
+        Quarry.Game.World.Checkpoint.CheckPointManager.LockGridByMap(Quarry.Game.World.Checkpoint.CheckPointManager.lstCheckPointMap[0]);
+        driver.Step();
+
+        Assert.Equal(gate.z - 2f, house.transform.position.z, 3);
+        var panel = house.GetComponentInChildren<HousePanelPlacement>()!.transform;
+        Assert.Equal(gate.z, panel.position.z, 3);
+        Assert.True(Math.Abs(panel.position.x - gate.x) >= HousePanelPlacement.BesideGate - 0.01f);
+        Assert.Equal(slots, house.SpawnZoneController!.spawnTransform.Select(t => t.position).ToList());
     }
 
     [Fact]

@@ -27,8 +27,9 @@ public class MysteryBoxTests : IDisposable
         driver.Boot(Model.SCENE_LOADING);
         Assert.True(driver.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE, 5f));
         driver.RunFor(4f);
-        // The house's pay day would blur the money the boxes give.
+        // The house's pay day and the passive income would blur the money the boxes give.
         MainHouse.Instance!.isEndGame = true;
+        EngineObject.FindObjectOfType<Quarry.Game.Progression.PowerUp.IncomeTimer>()?.StopIncome(null);
     }
 
     private static List<MysteryBoxController> Boxes() =>

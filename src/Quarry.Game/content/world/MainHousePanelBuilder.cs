@@ -88,6 +88,10 @@ public static class MainHousePanelBuilder
         house.levelOffsetText = offset;
         house.priceText = price;
         house.incomeText = income;
+        var placement = go.AddComponent<HousePanelPlacement>();
+        placement.panel = rt;
+        placement.houseX = (house.transform.Find("Look") ?? house.transform).position.x;
+
         house.offerObj = offer.gameObject;
         house.maxObj = max.gameObject;
         house.baseObj = face.gameObject;
