@@ -87,21 +87,32 @@ public class MainHouseTests : IDisposable
         if (after % 10 == 0) Assert.Equal(house.IsMaxLevel ? 10f : 0f, house._levelProgressBar!.currentValue);
     }
 
+    // The wood card's value at a card level (its levels start at 1), as the card table holds it.
+    private static float CardValue(string rarity, int cardLevel) =>
+        SceneSingleton<DataConfigLoader>.Instance!.CardConfigReader.GetCardConfig("Wood_" + rarity).levels[cardLevel - 1].abilityValue;
+
+    // What a never-won pair of wood cards gives: the common card read at level 1, the rare one not yet.
+    private static float UntouchedCards => Math.Max(1f, CardValue("Common", 1));
+
     [Theory]
-    // the wood card changed, its level -> the house's income factor (the shipped wood values: common 1,2,3..., rare 2,3,4...)
-    [InlineData("Common", 1, 1f)]   // a common card never won reads as level 1: its first value, 1
-    [InlineData("Common", 3, 3f)]   // its current level's value
-    [InlineData("Common", 0, 1f)]   // a card at level 0 adds nothing
-    [InlineData("Rare", 1, 1f)]     // the rare card counts one level below its own: nothing at level 1
-    [InlineData("Rare", 2, 2f)]     // ...and its first value at level 2
-    public void TheHousesCardsRaiseItsIncomeAsTheirLevelsSay(string rarity, int cardLevel, float factor)
+    // the wood card changed, its level -> the level whose value applies (0: none, the factor is 1)
+    [InlineData("Common", 1, 1)]   // a common card never won reads as level 1: its first value
+    [InlineData("Common", 3, 3)]   // its current level's value
+    [InlineData("Common", 0, 0)]   // a card at level 0 adds nothing
+    [InlineData("Rare", 1, 0)]     // the rare card counts one level below its own: nothing at level 1
+    [InlineData("Rare", 2, 1)]     // ...and its first value at level 2
+    public void TheHousesCardsRaiseItsIncomeAsTheirLevelsSay(string rarity, int cardLevel, int appliedLevel)
     {
         // Guards the house's card factors: the common card at its level, the rare card one level behind, and a card change reaching the house.
         var house = BootAt(4, 0f);
-        Assert.Equal(4f, house.Get());
+        Assert.Equal(4f * UntouchedCards, house.Get(), 3);
+        var other = rarity == "Common" ? 1f : UntouchedCards;
+        var factor = appliedLevel == 0 ? 1f : Math.Max(1f, CardValue(rarity, appliedLevel));
+
         Records.CardLocalData.ChangeCardInformation(new CardSaveElement("Wood_" + rarity, rarity, cardLevel, 0));
-        Assert.Equal(4f * factor, house.Get(), 3);
-        Assert.Equal(CalcUtils.FormatNumber(4f * factor), house.incomeText!.text);
+
+        Assert.Equal(4f * other * factor, house.Get(), 3);
+        Assert.Equal(CalcUtils.FormatNumber(4f * other * factor), house.incomeText!.text);
     }
 
     [Fact]
@@ -150,11 +161,12 @@ public class MainHouseTests : IDisposable
     {
         // Guards the income cycle, its stop on a win, and a destroyed house left subscribed to the win topic.
         var house = BootAt(5, 0f);
-        Assert.Equal(5f, house.Get());   // base income 1 x level 5
+        var cycle = 5f * UntouchedCards;   // base income 1 x level 5, times the common card read at level 1
+        Assert.Equal(cycle, house.Get(), 3);
         var start = Records.MoneyLocalData.GetMoney();
         driver.RunFor(house.CycleSeconds * 3f + 0.5f);
         var earned = Records.MoneyLocalData.GetMoney() - start;
-        Assert.InRange(earned, 10f, 15f);   // two or three cycles of 5, by where the first one started
+        Assert.InRange(earned, 2f * cycle, 3f * cycle);   // two or three cycles, by where the first one started
 
         // A won level: the house's next cycle end pays nothing.
         Assert.True(ListensToWin(house));
