@@ -62,7 +62,16 @@ public static class FightPopupTemplates
         ((RectTransform)popup.bossTitle.transform).anchoredPosition = new Vector2(0f, -20f);
         popup.bossInformation = UiKit.Label("Skill", boss, new Vector2(760f, 160f), "", 50, UiSprites.Wood, outline: false);
         ((RectTransform)popup.bossInformation.transform).anchoredPosition = new Vector2(0f, -150f);
-        popup.soliderText = UiKit.Label("SoliderName", boss, new Vector2(600f, 80f), "", 44, UiSprites.Ink, outline: false);
+        // A soldier this win unlocks takes the boss's place, the boss having been collected before.
+        popup.soliderImage = SceneUi.Image("SoliderIcon", boss, new Vector2(320f, 320f), Color.white);
+        popup.soliderImage.raycastTarget = false;
+        popup.soliderImage.preserveAspect = true;
+        ((RectTransform)popup.soliderImage.transform).anchoredPosition = new Vector2(0f, 230f);
+        popup.soliderImage.gameObject.SetActive(false);
+        popup.soliderText = UiKit.Label("SoliderName", boss, new Vector2(800f, 110f), "", 66, UiSprites.Ink, outline: false);
+        ((RectTransform)popup.soliderText.transform).anchoredPosition = new Vector2(0f, -20f);
+        var joins = UiKit.Label("Joins", popup.soliderText.transform, new Vector2(760f, 80f), "joins your army!", 50, UiSprites.Wood, outline: false);
+        ((RectTransform)joins.transform).anchoredPosition = new Vector2(0f, -120f);
         popup.soliderText.gameObject.SetActive(false);
         popup.soliderButton = UiKit.Button("Continue", boss, new Vector2(460f, 150f), UiSprites.ButtonGreen, "Continue");
         UiKit.Place((RectTransform)popup.soliderButton.transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f));
