@@ -81,10 +81,11 @@ public static class FightPopupTemplates
         var money = SceneUi.Rect("MoneyView", panel, new Vector2(860f, 1000f));
         money.anchoredPosition = new Vector2(0f, -40f);
         popup.moneyContainer = money.gameObject;
-        var coin = UiKit.Icon("Coin", money, new Vector2(200f, 200f), UiSprites.Money);
-        ((RectTransform)coin.transform).anchoredPosition = new Vector2(0f, 330f);
+        // The player's coins, clear of the bar's arrow as it sweeps underneath.
+        var coin = UiKit.Icon("Coin", money, new Vector2(180f, 180f), UiSprites.Money);
+        ((RectTransform)coin.transform).anchoredPosition = new Vector2(0f, 370f);
         popup.moneyText = UiKit.Label("Balance", money, new Vector2(600f, 90f), "0", 56, UiSprites.Ink, outline: false);
-        ((RectTransform)popup.moneyText.transform).anchoredPosition = new Vector2(0f, 190f);
+        ((RectTransform)popup.moneyText.transform).anchoredPosition = new Vector2(0f, 225f);
         popup.multiRandomBar = Bar(money);
         popup.claimMoneyButton = UiKit.Button("Claim", money, new Vector2(560f, 170f), UiSprites.ButtonGreen, "", 64);
         UiKit.Place((RectTransform)popup.claimMoneyButton.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f));
@@ -123,7 +124,7 @@ public static class FightPopupTemplates
             bar.multiPos.Add(new MultiPos { pos = slot.transform, multiValue = m });
         }
         var arrow = UiKit.Icon("Arrow", rt, new Vector2(64f, 96f), BattleSprites.Arrow);
-        ((RectTransform)arrow.transform).anchoredPosition = new Vector2(0f, 100f);
+        ((RectTransform)arrow.transform).anchoredPosition = new Vector2(0f, 95f);
         bar.arrow = arrow.transform;
         bar.speed = 1.2f;
         return bar;
