@@ -32,6 +32,9 @@ public static class WorldSceneBuilder
         managers.AddComponent<CreateController>();
         managers.AddComponent<GameFlowController>();
         var gameManager = managers.AddComponent<GameManager>();
+        gameManager.gachaEffectController = Resources.Load<GameObject>(Quarry.Game.Progression.GachaEffectController.TemplatePath);
+        managers.AddComponent<Quarry.Game.Progression.GachaSystemController>();
+        managers.AddComponent<Quarry.Game.Progression.RewardSystemController>();
         managers.AddComponent<LevelRate>();
         if (Debug.DebugKeysEnabled) gameManager.debugText = DebugLabel(hud);
 

@@ -111,10 +111,23 @@ public class HeroManager : Behaviour
             FireBaseAnalytics.LogEventParams(EventAnalytics.EVENT_LOAD_SCUCCESS + "_" + data.specialEvent, new Parameter("event_name", data.specialEvent));
     }
 
-    /// <summary>A miner box was opened: a new miner of the box's level stands where the box stood.</summary>
+    /// <summary>
+    /// A miner box was opened: a new miner of the box's level stands where the box stood. A bought miners
+    /// upgrade (its own record) brings a miner box of the level the buy button sells, which lands by the
+    /// house or waits for a free spot like a bought one.
+    /// </summary>
     public void AddMiner(object? data)
     {
-        var box = (CreateMysteryBoxData)data!;
+        if (data is PowerUpData)
+        {
+            AddMysteryBox(new MysteryBoxData { Type = (int)MysteryBoxType.Miner, value = Math.Max(levelTemp, BuyMinerButton.minMinerLevel) });
+            return;
+        }
+        if (data is not CreateMysteryBoxData box)
+        {
+            Debug.LogError($"The roster was sent {(data is null ? "nothing" : data.GetType().Name)} for a new miner; no miner is made.");
+            return;
+        }
         var store = GameData.Instance?.MinerInformationLocalData;
         if (store is null) return;
         var records = store.GetData();

@@ -36,6 +36,9 @@ public class MiningFrameAllocationTests : IDisposable
         // The headless sound device lists every clip it played and stopped for tests to read; emptied here, so
         // the lists' own growth is not counted against the game.
         if (GameHost.Audio is SilentAudioBackend audio) { audio.Played.Clear(); audio.Stopped.Clear(); }
+        // The passive income pays (a money save and the counter's count-up) on its own beat, not the miners';
+        // it is held so the frames measured are the mining ones.
+        EngineObject.FindObjectOfType<Quarry.Game.Progression.PowerUp.IncomeTimer>()!.StopIncome(null);
 
         // A hit saves the miner's record (the game asks for it on every hit) and a cell's tick saves the map: a
         // frame that saves nothing must allocate nothing, and a frame whose only save is one miner's hit record
