@@ -84,6 +84,7 @@ public static class GameContent
         Sprite(UiSprites.Sound, UiSprites.SoundLook);
         foreach (var (path, look) in GachaSprites.All()) Sprite(path, look);
         CardSprites.Register(); // the card collection, the mine avatars and the automation marks
+        foreach (var (path, look) in ShopLooks.Sprites()) Sprite(path, look);
     }
 
     /// <summary>The standard popups behind "Popup/&lt;name&gt;"; they draw with the sprites above.</summary>
@@ -95,6 +96,11 @@ public static class GameContent
         Popup(nameof(TextPopup), PopupTemplates.TextDialog);
         Popup(nameof(SettingPopup), PopupTemplates.Settings);
         Popup(nameof(PopupUpDateVersion), PopupTemplates.UpdateVersion);
+        Popup(nameof(Quarry.Game.Progression.Shop.ChestFreePurchasePopup), ShopPopupTemplates.FreeChest);
+        Popup(nameof(Quarry.Game.Progression.Shop.ChestCostPurchasePopup), ShopPopupTemplates.PaidChest);
+        Popup(nameof(Quarry.Game.Progression.Shop.PickaxePurchasePopup), ShopPopupTemplates.HammerPack);
+        Popup(nameof(Quarry.Game.Progression.Shop.SkipTimePurchasePopup), ShopPopupTemplates.TimeSkip);
+        Popup(nameof(Quarry.Game.Progression.Shop.PickaxeUnlockPopup), ShopPopupTemplates.PickaxeUnlock);
     }
 
     /// <summary>The particle effects and flying pickup icons behind "VFX/...".</summary>

@@ -4,6 +4,7 @@ using DataLoader.Runtime.PowerUp;
 using DataLoader.Runtime.TarvelloLocalData;
 using Quarry.Engine;
 using Quarry.Game.Presentation;
+using Quarry.Game.Progression.House;
 using Quarry.Game.World;
 
 namespace Quarry.Game.Tests.Progression;
@@ -36,6 +37,8 @@ public abstract class GameSceneFixture : IDisposable
         driver.Boot(Model.SCENE_LOADING);
         Assert.True(driver.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE, 8f));
         driver.RunFor(4f);
+        // The main house pays on its own cycle; it is held so the money these tests read moves only with them.
+        if (MainHouse.Exists) MainHouse.Instance!.isEndGame = true;
     }
 
     /// <summary>Closes the game and starts it again on the same profile and clock.</summary>

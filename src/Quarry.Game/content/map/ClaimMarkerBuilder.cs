@@ -13,16 +13,10 @@ public static class ClaimMarkerBuilder
 
     public static GameObject Build(Transform parent, Vector3 at, out UIButton button)
     {
-        var go = new GameObject("ClaimMarker", typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.localScale = Vector3.one * Scale;
-        rt.sizeDelta = new Vector2(200f, 90f);
-        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        // Placed once the rect has its size: a local position written before a rect's first layout is lost.
+        var rt = SceneUi.WorldCanvas("ClaimMarker", parent, at, Scale, new Vector2(200f, 90f), clickable: true);
+        // Placed again once the rect has its size: a local position written before a rect's first layout is lost.
         rt.localPosition = at;
-        go.AddComponent<GraphicRaycaster>();
-        go.AddComponent<FacingFollowCamera>();
+        var go = rt.gameObject;
         button = UiKit.Button("Claim", rt, new Vector2(200f, 90f), UiSprites.ButtonGreen, "CLAIM", 40);
         go.SetActive(false);
         return go;

@@ -70,11 +70,12 @@ public static class PowerUpButtonsBuilder
         return rows;
     }
 
-    // The passive income rides on its button: each payment floats up from just above it.
+    // The passive income rides on its button: each payment floats up from the button's top part to just
+    // over its edge, fading out before it reaches the main house's panel above.
     private static void Income(RectTransform button)
     {
         var anchor = SceneUi.Rect("IncomeAnchor", button, new Vector2(10f, 10f), new Vector2(0.5f, 1f));
-        anchor.anchoredPosition = new Vector2(0f, 40f);
+        anchor.anchoredPosition = new Vector2(0f, -60f);
         var number = UiKit.Label("IncomeNumber", anchor, new Vector2(220f, 64f), "", 50, new Color(1f, 0.88f, 0.25f, 1f));
         number.raycastTarget = false;
         number.gameObject.SetActive(false);

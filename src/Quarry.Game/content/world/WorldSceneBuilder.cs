@@ -72,6 +72,7 @@ public static class WorldSceneBuilder
         walls.mountain = SceneryContent.BuildMountain(wallsGo.transform);
 
         DressMainHouse();
+        MysteryMachineBuilder.Build();
 
         LevelTimerBuilder.Build(hud);
 
@@ -92,6 +93,7 @@ public static class WorldSceneBuilder
             return;
         }
         HouseContent.BuildLook(house.transform, new Vector3(4.7f - house.transform.position.x, 0f, 1.6f));
+        MainHousePanelBuilder.Build(house, new Vector3(2.95f - house.transform.position.x, 0.85f, 1.0f));
         if (house.SpawnZoneController is { } slots) slots.transform.SetParent(null, true);
     }
 

@@ -9,6 +9,7 @@ using Quarry.Game.Foundation.Config;
 using Quarry.Game.Progression.House;
 using Quarry.Game.Progression.Mystery;
 using Quarry.Game.World.Buy;
+using Quarry.Game.World.Free;
 using Quarry.Game.World.Miner;
 
 namespace Quarry.Game.World.Roster;
@@ -106,6 +107,8 @@ public class HeroManager : Behaviour
             CreateMysteryBox(saved.mysteryBoxData, slot);
         }
         BuyMinerButton.Unlock();
+        // Time away turns into free miners once the level is back.
+        if (FreeMiner.Exists) FreeMiner.Instance!.StartFreeMiner();
         // The live event reports that its own copy of the map has come back.
         if (GameData.Instance is { } data && data.IsOnEvent())
             FireBaseAnalytics.LogEventParams(EventAnalytics.EVENT_LOAD_SCUCCESS + "_" + data.specialEvent, new Parameter("event_name", data.specialEvent));
