@@ -14,8 +14,6 @@ public static class ClaimMarkerBuilder
     public static GameObject Build(Transform parent, Vector3 at, out UIButton button)
     {
         var rt = SceneUi.WorldCanvas("ClaimMarker", parent, at, Scale, new Vector2(200f, 90f), clickable: true);
-        // Placed again once the rect has its size: a local position written before a rect's first layout is lost.
-        rt.localPosition = at;
         var go = rt.gameObject;
         button = UiKit.Button("Claim", rt, new Vector2(200f, 90f), UiSprites.ButtonGreen, "CLAIM", 40);
         go.SetActive(false);

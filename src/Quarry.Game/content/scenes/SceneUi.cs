@@ -67,12 +67,13 @@ public static class SceneUi
         var go = new GameObject(name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
-        rt.localPosition = at;
         rt.localScale = Vector3.one * scale;
         rt.sizeDelta = size;
         go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
         if (clickable) go.AddComponent<GraphicRaycaster>();
         go.AddComponent<Quarry.Game.Presentation.FacingFollowCamera>();
+        // A local position written before the rect has its size and canvas is lost at its first layout, so it goes last.
+        rt.localPosition = at;
         return rt;
     }
 }
