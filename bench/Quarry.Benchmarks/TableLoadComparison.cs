@@ -6,7 +6,8 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 namespace Quarry.Benchmarks;
 
 /// <summary>
-/// The start-up load of every configuration table (the loader with its readers, records and content check)
+/// The start-up load of every configuration table (the loader with its readers, records and content check,
+/// the game's templates registered first as at start, so the check finds what the tables name)
 /// against a raw Sep read of the same files: each file the loader opens, read once, every cell of every row
 /// made a string. The two alternate in rounds in one process; a round's ratio is ours' median load over the
 /// raw read's, and the figure is the median of the rounds' ratios. Target: ours at most 1.5 × the raw read.
@@ -19,13 +20,16 @@ public static class TableLoadComparison
         const int perRound = 40;
         Debug.WriteToConsole = false;
         Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        // The game registers its templates before the tables load, so the content check finds what the tables
+        // name; without them every template would be a problem, written out as an error line.
+        Quarry.Game.Content.GameContent.Register();
 
         var opened = new List<string>();
         CsvTableFile.Reading = opened.Add;
-        LoadOurs();
+        var problems = LoadOurs().Problems.Count;
         CsvTableFile.Reading = null;
         var files = opened.Distinct().ToArray();
-        Console.WriteLine($"Table load: ours opens {opened.Count} times {files.Length} files; the raw read reads each once. {rounds} rounds of {perRound} loads a side.");
+        Console.WriteLine($"Table load: ours opens {opened.Count} times {files.Length} files; the raw read reads each once; the content check finds {problems} problems. {rounds} rounds of {perRound} loads a side.");
 
         var warm = Stopwatch.StartNew();
         // Ten seconds: each reader runs once a load, so the JIT takes long to reach its last tier.
@@ -37,8 +41,8 @@ public static class TableLoadComparison
         for (var round = 0; round < rounds; round++)
         {
             double o, b;
-            if (round % 2 == 0) { o = Median(perRound, LoadOurs); b = Median(perRound, () => RawRead(files)); }
-            else { b = Median(perRound, () => RawRead(files)); o = Median(perRound, LoadOurs); }
+            if (round % 2 == 0) { o = Median(perRound, () => LoadOurs()); b = Median(perRound, () => RawRead(files)); }
+            else { b = Median(perRound, () => RawRead(files)); o = Median(perRound, () => LoadOurs()); }
             ours.Add(o);
             raw.Add(b);
             ratios.Add(o / b);
@@ -52,12 +56,13 @@ public static class TableLoadComparison
     }
 
     // A start-up load: the resource cache emptied first, so every table is read from its file as at start.
-    private static void LoadOurs()
+    private static DataConfigLoader LoadOurs()
     {
         Resources.UnloadUnusedAssets();
         var loader = new DataConfigLoader();
         loader.Initiation("");
         if (!loader.IsLoaded) throw new InvalidOperationException(loader.LoadFailure?.Message ?? "tables did not load");
+        return loader;
     }
 
     private static long cells;
