@@ -13,6 +13,8 @@ public static class Resources
     private static readonly List<Func<string, Type, object?>> libraries = new();
     private static readonly List<FileLoader> fileLoaders = new();
     private static readonly Dictionary<(string, Type), object?> fileCache = new();
+    // Files a folder listing has just shown, so loading each of them need not ask the file system again.
+    private static readonly HashSet<string> listedFiles = new(StringComparer.Ordinal);
 
     private static string? contentRoot;
 
@@ -88,11 +90,19 @@ public static class Resources
             foreach (var l in fileLoaders)
                 if (typeof(T).IsAssignableFrom(l.Type) || l.Type.IsAssignableTo(typeof(T))) exts.Add(l.Extension);
             foreach (var f in Directory.EnumerateFiles(dir))
-                if (exts.Contains(Path.GetExtension(f))) names.Add(prefix + Path.GetFileNameWithoutExtension(f));
+            {
+                if (!exts.Contains(Path.GetExtension(f))) continue;
+                names.Add(prefix + Path.GetFileNameWithoutExtension(f));
+                listedFiles.Add(f);
+            }
         }
         var result = new List<T>();
-        foreach (var n in names)
-            if (Load(n, typeof(T)) is T t) result.Add(t);
+        try
+        {
+            foreach (var n in names)
+                if (Load(n, typeof(T)) is T t) result.Add(t);
+        }
+        finally { listedFiles.Clear(); }
         return result.ToArray();
     }
 
@@ -123,7 +133,7 @@ public static class Resources
         {
             if (!type.IsAssignableFrom(l.Type)) continue;
             var file = Path.Combine(ContentRoot, path + l.Extension);
-            if (!File.Exists(file)) continue;
+            if (!listedFiles.Contains(file) && !File.Exists(file)) continue;
             try { result = l.Load(file, Path.GetFileName(path)); }
             catch (Exception e) { Debug.LogError($"Resources: loading '{path}{l.Extension}' failed: {e.Message}"); result = null; }
             if (result is ScriptableObject so) so.name = Path.GetFileName(path);
