@@ -36,24 +36,34 @@ public static class TableLoadComparison
         while (warm.Elapsed.TotalSeconds < 10) { LoadOurs(); RawRead(files); }
 
         var ratios = new List<double>();
+        var quietRatios = new List<double>();
         var ours = new List<double>();
         var raw = new List<double>();
+        var collectedIn = (ours: 0, raw: 0);
         for (var round = 0; round < rounds; round++)
         {
-            double o, b;
-            if (round % 2 == 0) { o = Median(perRound, () => LoadOurs()); b = Median(perRound, () => RawRead(files)); }
-            else { b = Median(perRound, () => RawRead(files)); o = Median(perRound, () => LoadOurs()); }
-            ours.Add(o);
-            raw.Add(b);
-            ratios.Add(o / b);
-            Console.WriteLine($"  round {round + 1,2}: ours {o:0.000} ms, raw Sep read {b:0.000} ms, ratio {o / b:0.00}");
+            Timed o, b;
+            if (round % 2 == 0) { o = Time(perRound, () => LoadOurs()); b = Time(perRound, () => RawRead(files)); }
+            else { b = Time(perRound, () => RawRead(files)); o = Time(perRound, () => LoadOurs()); }
+            ours.Add(o.Median);
+            raw.Add(b.Median);
+            ratios.Add(o.Median / b.Median);
+            quietRatios.Add(o.QuietMedian / b.QuietMedian);
+            collectedIn = (collectedIn.ours + o.Collected, collectedIn.raw + b.Collected);
+            Console.WriteLine($"  round {round + 1,2}: ours {o.Median:0.000} ms, raw Sep read {b.Median:0.000} ms, ratio {o.Median / b.Median:0.00}; without a collection inside: ours {o.QuietMedian:0.000} ms, raw {b.QuietMedian:0.000} ms, ratio {o.QuietMedian / b.QuietMedian:0.00}");
         }
         ratios.Sort();
+        quietRatios.Sort();
         ours.Sort();
         raw.Sort();
         Console.WriteLine($"  median: ours {ours[rounds / 2]:0.000} ms, raw Sep read {raw[rounds / 2]:0.000} ms; median ratio {ratios[rounds / 2]:0.00} (target at most 1.5)");
+        Console.WriteLine($"  loads with a collection inside: ours {collectedIn.ours} of {rounds * perRound}, raw {collectedIn.raw} of {rounds * perRound}; median ratio of the loads without one {quietRatios[rounds / 2]:0.00}");
         return 0;
     }
+
+    // The median of every load, and of the loads no collection fell in (a start-up load runs once, into a
+    // fresh first-generation budget; back to back, the loader's records are still held when one falls).
+    private readonly record struct Timed(double Median, double QuietMedian, int Collected);
 
     // A start-up load: the resource cache emptied first, so every table is read from its file as at start.
     private static DataConfigLoader LoadOurs()
@@ -78,17 +88,21 @@ public static class TableLoadComparison
         }
     }
 
-    private static double Median(int n, Action work)
+    private static Timed Time(int n, Action work)
     {
         var times = new double[n];
+        var quiet = new List<double>(n);
         var sw = new Stopwatch();
         for (var i = 0; i < n; i++)
         {
+            var collections = GC.CollectionCount(0);
             sw.Restart();
             work();
             times[i] = sw.Elapsed.TotalMilliseconds;
+            if (GC.CollectionCount(0) == collections) quiet.Add(times[i]);
         }
         Array.Sort(times);
-        return times[n / 2];
+        quiet.Sort();
+        return new Timed(times[n / 2], quiet.Count > 0 ? quiet[quiet.Count / 2] : double.NaN, n - quiet.Count);
     }
 }
