@@ -5,17 +5,18 @@ namespace Quarry.Platform.Raylib;
 /// <summary>
 /// Hands the malloc heap's free pages back to the system now and then. The software GL, the window system
 /// and SQLite allocate and free native memory as the game plays, and glibc keeps what is freed for later, so
-/// the resident size only ever rises. <c>malloc_trim</c> gives back every whole free page; it runs on a pool
-/// thread, so the frame that asks for it does not wait. Where the C library has no such call (not glibc), it
-/// does nothing.
+/// the resident size only ever rises. <c>malloc_trim</c> gives back every whole free page. It runs on a
+/// thread of its own, made when the window opens, so the frame that asks for a trim neither waits nor
+/// allocates. Where the C library has no such call (not glibc), nothing is started.
 /// </summary>
 internal static class NativeHeapTrim
 {
     /// <summary>Seconds between two trims.</summary>
     public const double Interval = 30;
 
-    private static bool unavailable = !OperatingSystem.IsLinux();
-    private static int running;
+    private static readonly AutoResetEvent wake = new(false);
+    private static Thread? worker;
+    private static volatile bool unavailable = !OperatingSystem.IsLinux();
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);
@@ -23,12 +24,25 @@ internal static class NativeHeapTrim
     /// <summary>How many trims have run (the memory benchmark reports it).</summary>
     public static int Count { get; private set; }
 
-    /// <summary>Starts a trim unless one is still running or the C library has none.</summary>
+    /// <summary>Makes the trimming thread, once.</summary>
+    public static void Prepare()
+    {
+        if (unavailable || worker is not null) return;
+        worker = new Thread(Run) { IsBackground = true, Name = "Native heap trim", Priority = ThreadPriority.BelowNormal };
+        worker.Start();
+    }
+
+    /// <summary>Asks for a trim; one already asked for and not yet run is not repeated.</summary>
     public static void Start()
     {
-        if (unavailable || Interlocked.Exchange(ref running, 1) == 1) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        if (!unavailable && worker is not null) wake.Set();
+    }
+
+    private static void Run()
+    {
+        while (true)
         {
+            wake.WaitOne();
             try
             {
                 MallocTrim(0);
@@ -37,11 +51,8 @@ internal static class NativeHeapTrim
             catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
             {
                 unavailable = true;
+                return;
             }
-            finally
-            {
-                Volatile.Write(ref running, 0);
-            }
-        }, null);
+        }
     }
 }

@@ -48,6 +48,7 @@ public sealed class RaylibPlatform : IPlatform, IScriptTarget, IDisposable
         open = true;
         renderer = new RaylibRenderer(fontFolder);
         if (withAudio) audio = RaylibAudioBackend.Create();
+        NativeHeapTrim.Prepare();
         ReadWindow();
     }
 
@@ -78,7 +79,7 @@ public sealed class RaylibPlatform : IPlatform, IScriptTarget, IDisposable
         }
     }
 
-    /// <summary>How many times the native heap's free pages were handed back so far (every half a minute).</summary>
+    /// <summary>How many times the native heap's free pages were handed back so far (asked for every half a minute).</summary>
     public static int NativeTrims => NativeHeapTrim.Count;
 
     /// <summary>Saves the next drawn frame as a PNG.</summary>
