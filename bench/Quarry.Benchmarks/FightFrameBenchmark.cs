@@ -17,7 +17,7 @@ namespace Quarry.Benchmarks;
 /// <summary>
 /// One headless frame of a boss fight: the level-1 golem with its abilities running on their countdowns and its
 /// clips posing its cube body, the fight's HP bar, and 200 bullets in flight at its parts. Budget: under 0.5 ms
-/// at the median and nothing allocated in a steady frame; the set-up prints the bytes a frame over 600 frames.
+/// at the median and nothing allocated in a steady frame; the set-up prints the bytes of each of 3,600 frames (a minute of fight).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(BytesPerFrame))]
@@ -97,18 +97,28 @@ public class FightFrameBenchmark
             throw new InvalidOperationException($"Expected {Bullets} shots moving, found {flying}.");
         Console.WriteLine($"// {flying} shots in flight; boss in {state.CurrentTypeState}, {boss.GetComponents<Quarry.Game.Foundation.Abilities.Ability>().Length} abilities; pose moved: {pose != boss.GetComponentInChildren<BossRig>()!.joints[0].localPosition}.");
 
-        const int frames = 600;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) host.Step(1f / 60f);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
-        Console.WriteLine($"// Steady fight frame: {perFrame:F1} bytes allocated per frame over {frames} frames.");
+        // A minute of fight, each frame's bytes on their own; the log lines of a frame that allocates
+        // tell which step did it.
+        const int frames = 3600;
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
         var allocating = 0;
+        var total = 0L;
+        var seen = new HashSet<string>();
         for (var i = 0; i < frames; i++)
         {
+            log.Clear();
             var start = GC.GetAllocatedBytesForCurrentThread();
             host.Step(1f / 60f);
-            if (GC.GetAllocatedBytesForCurrentThread() > start) allocating++;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            if (bytes <= 0) continue;
+            allocating++;
+            total += bytes;
+            var lines = string.Join(" | ", log.Messages);
+            if (seen.Add(lines)) Console.WriteLine($"//   frame {i}: {bytes} B; log: {(lines.Length == 0 ? "(none)" : lines)}");
         }
+        Debug.RemoveSink(log);
+        Console.WriteLine($"// Steady fight frame: {total / (double)frames:F1} bytes allocated per frame over {frames} frames.");
         Console.WriteLine($"// {allocating} of {frames} frames allocated anything.");
     }
 

@@ -260,21 +260,25 @@ internal static class EngineRuntime
             else ActivateOwn(go);
         }
         else if (!now && was) DeactivateOwn(go);
-        foreach (var c in go._transform.children.ToArray()) Propagate(c.gameObject, now);
+        using var children = new ListSnapshot<Transform>(go._transform.children);
+        for (var i = 0; i < children.Count; i++) Propagate(children[i].gameObject, now);
     }
 
     private static void ActivateObject(GameObject go)
     {
         if (go.destroyed || !go.activeInHierarchyFlag) return;
         ActivateOwn(go);
-        foreach (var c in go._transform.children.ToArray())
-            if (c.gameObject.activeInHierarchyFlag) ActivateObject(c.gameObject);
+        using var children = new ListSnapshot<Transform>(go._transform.children);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeInHierarchyFlag) ActivateObject(children[i].gameObject);
     }
 
     private static void ActivateOwn(GameObject go)
     {
-        foreach (var c in go.components.ToArray())
+        using var components = new ListSnapshot<Component>(go.components);
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not Behaviour b || b.destroyed) continue;
             if (!go.activeInHierarchyFlag || go.destroyed) return; // an Awake switched the object off
             ActivateBehaviour(b);
@@ -306,8 +310,10 @@ internal static class EngineRuntime
 
     private static void DeactivateOwn(GameObject go)
     {
-        foreach (var c in go.components.ToArray())
+        using var components = new ListSnapshot<Component>(go.components);
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not Behaviour b) continue;
             if (b.enabledState)
             {

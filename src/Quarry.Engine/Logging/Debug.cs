@@ -17,7 +17,8 @@ public interface ILogSink
 /// <summary>The game's log: console, an optional log file and any extra sinks (tests capture here).</summary>
 public static class Debug
 {
-    private static readonly List<ILogSink> sinks = new();
+    // Copied on change, so a log line reads the current sinks without a lock or a fresh array.
+    private static ILogSink[] sinks = Array.Empty<ILogSink>();
     private static readonly object gate = new();
 
     /// <summary>Writes to standard error as well as the sinks; off in tests by default.</summary>
@@ -26,8 +27,16 @@ public static class Debug
     /// <summary>True when the debug keys and aids are on (--debug-keys).</summary>
     public static bool DebugKeysEnabled { get; set; }
 
-    public static void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
+    public static void AddSink(ILogSink sink) { lock (gate) sinks = [.. sinks, sink]; }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (gate)
+        {
+            var i = Array.IndexOf(sinks, sink);
+            if (i >= 0) sinks = [.. sinks[..i], .. sinks[(i + 1)..]];
+        }
+    }
 
     public static void Log(object? message) => Write(LogLevel.Info, message);
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
@@ -47,8 +56,7 @@ public static class Debug
             _ => message.ToString() ?? "Null",
         };
         var entry = new LogEntry(level, text, Time.realtimeSinceStartup);
-        ILogSink[] current;
-        lock (gate) current = sinks.ToArray();
+        var current = Volatile.Read(ref sinks);
         foreach (var sink in current)
         {
             try { sink.Write(entry); }

@@ -82,6 +82,9 @@ public static class GameContent
         Sprite(UiSprites.Miner, UiSprites.MinerLook);
         Sprite(UiSprites.Music, UiSprites.MusicLook);
         Sprite(UiSprites.Sound, UiSprites.SoundLook);
+        foreach (var (path, look) in GachaSprites.All()) Sprite(path, look);
+        CardSprites.Register(); // the card collection, the mine avatars and the automation marks
+        foreach (var (path, look) in ShopLooks.Sprites()) Sprite(path, look);
     }
 
     /// <summary>The standard popups behind "Popup/&lt;name&gt;"; they draw with the sprites above.</summary>
@@ -93,6 +96,11 @@ public static class GameContent
         Popup(nameof(TextPopup), PopupTemplates.TextDialog);
         Popup(nameof(SettingPopup), PopupTemplates.Settings);
         Popup(nameof(PopupUpDateVersion), PopupTemplates.UpdateVersion);
+        Popup(nameof(Quarry.Game.Progression.Shop.ChestFreePurchasePopup), ShopPopupTemplates.FreeChest);
+        Popup(nameof(Quarry.Game.Progression.Shop.ChestCostPurchasePopup), ShopPopupTemplates.PaidChest);
+        Popup(nameof(Quarry.Game.Progression.Shop.PickaxePurchasePopup), ShopPopupTemplates.HammerPack);
+        Popup(nameof(Quarry.Game.Progression.Shop.SkipTimePurchasePopup), ShopPopupTemplates.TimeSkip);
+        Popup(nameof(Quarry.Game.Progression.Shop.PickaxeUnlockPopup), ShopPopupTemplates.PickaxeUnlock);
     }
 
     /// <summary>The particle effects and flying pickup icons behind "VFX/...".</summary>
@@ -166,6 +174,12 @@ public static class GameContent
         Template(PickaxeTemplates.Folder + "Level_8", () => PickaxeTemplates.Build(8));
         Popup(nameof(FrontierRewardPopup), RewardPopupTemplates.Frontier);
         Popup(nameof(PreviewRewardPopup), RewardPopupTemplates.Preview);
+        Popup(nameof(MineRewardPopup), RewardPopupTemplates.Mine);
+        Popup(nameof(Quarry.Game.Progression.GachaPopup), GachaTemplates.Popup);
+        Template(Quarry.Game.Progression.GachaEffectController.TemplatePath, GachaTemplates.Controller);
+        Popup(nameof(CardElementPopup), CardPopupTemplates.Card);
+        Popup(nameof(MineUpgradeCompletePopup), CardPopupTemplates.UpgradeComplete);
+        Popup(nameof(AutomateMinePopup), CardPopupTemplates.Automate);
     }
 
     /// <summary>

@@ -152,8 +152,9 @@ public class BossStateTests : BattleFixture
             xs.Add(boss.transform.position.x);
             zs.Add(boss.transform.position.z);
         }
-        // Around the arena's middle: x from -3 to 2 and z from -10 to -5 less the ranges' centre (-0.5, -7.5).
-        Assert.Equal(new float[] { -2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f }, xs.OrderBy(x => x));
-        Assert.Equal(new float[] { -2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f }, zs.OrderBy(z => z));
+        // Around the arena's middle: x from -3 to 2 and z from -10 to -5 less the ranges' centre (-0.5, -7.5),
+        // half a unit a spot.
+        Assert.Equal(new float[] { -1.25f, -0.75f, -0.25f, 0.25f, 0.75f, 1.25f }, xs.OrderBy(x => x));
+        Assert.Equal(new float[] { -1.25f, -0.75f, -0.25f, 0.25f, 0.75f, 1.25f }, zs.OrderBy(z => z));
     }
 }

@@ -7,6 +7,7 @@ using Quarry.Game.Content;
 using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Ads;
 using Quarry.Game.Foundation.Config;
+using Quarry.Game.Presentation;
 using Quarry.Game.Tests.Foundation;
 using UI;
 using UI.Popup;
@@ -162,6 +163,13 @@ public class FightDisplayTests : BattleFixture
         return p;
     }
 
+    // The popups here are not on a drawn canvas, so a press goes to the button itself, as the router would send it.
+    private static void Press(UIButton button)
+    {
+        Assert.True(button.gameObject.activeInHierarchy, button.name + " is not shown");
+        button.OnPointerClick(new PointerEventData());
+    }
+
     private float Money() => data.MoneyLocalData.GetMoney();
 
     [Theory]
@@ -238,5 +246,51 @@ public class FightDisplayTests : BattleFixture
         var again = ShowReward(FightPopupTemplates.Win, 50);
         Assert.False(again.soliderContainer!.activeSelf);
         Assert.True(again.moneyContainer!.activeSelf);
+    }
+    [Theory]
+    // soldiers owned, saved level, boss already collected, the soldier the win unlocks (empty: none)
+    [InlineData("", 1, false, "")]
+    [InlineData("Archer", 1, false, "Knight")]
+    [InlineData("Archer", 1, true, "Knight")]
+    [InlineData("Archer", 2, false, "")]
+    [InlineData("Archer,Knight,Ninja,Gunner,Bazooka,Boomer", 1, false, "")]
+    public void AWinUnlocksTheNextSoldierOnlyWhenItUnlocksAtTheNextLevel(string owned, int level, bool bossKnown, string unlocked)
+    {
+        // Guards against a win that hands out a soldier out of turn, skips one the player lacks, or never saves it.
+        foreach (var name in owned.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            data.SoliderUnlockedLocalData.AddSoliderInfo(new DataLoader.Runtime.LocalData.SoliderSaveData { name = name, level = 1, tier = 1 });
+        data.LevelSaveData.Save(new DataLoader.Runtime.Level.LevelSaveInformation { level = level, subLevel = 1 });
+        var boss = SceneSingleton<DataConfigLoader>.Instance!.LevelConfigReader.GetCurrentLevelConfig();
+        if (bossKnown) data.BossCollectionLocalData.AddBossToCollection(new DataLoader.Runtime.LocalData.BossCollectionData { bossId = boss.bossId, skillId = boss.unlockSkillId ?? "" });
+        var popup = ShowReward(FightPopupTemplates.Win, 50);
+        Assert.Equal(unlocked, popup.solider?.name ?? "");
+
+        // The views come one after the other: a new boss, then the soldier, then the money.
+        if (!bossKnown)
+        {
+            Assert.True(popup.bossImage!.gameObject.activeInHierarchy);
+            Assert.False(popup.soliderImage!.gameObject.activeSelf);
+            Seconds(3.2f);
+            Press(popup.soliderButton!);
+            Step(2);
+        }
+        if (unlocked != "")
+        {
+            Assert.True(popup.soliderImage!.gameObject.activeInHierarchy);
+            Assert.False(popup.bossImage!.gameObject.activeSelf);
+            Assert.Equal(unlocked, popup.soliderText!.text);
+            Assert.NotNull(popup.soliderImage.sprite);
+            Seconds(3.2f);
+            Press(popup.soliderButton!);
+            Step(2);
+        }
+        Assert.True(popup.moneyContainer!.activeSelf);
+        Assert.False(popup.soliderContainer!.activeSelf);
+
+        popup.HidePopup(null, false);
+        Step(30);
+        var saved = data.SoliderUnlockedLocalData.GetSoliderSaveData(unlocked);
+        if (unlocked == "") Assert.Equal(owned.Split(',', StringSplitOptions.RemoveEmptyEntries).Length, data.SoliderUnlockedLocalData.GetData().Count);
+        else Assert.Equal((1, 1), (saved!.level, saved.tier));
     }
 }

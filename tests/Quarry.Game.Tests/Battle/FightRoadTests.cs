@@ -111,8 +111,10 @@ public class FightRoadTests : LevelFixture
         driver.RunFor(2f);
         Assert.NotEmpty(EngineObject.FindObjectsOfType<ItemRuntime.ShootGun>());
         Assert.NotEmpty(EngineObject.FindObjectsOfType<BulletShootGun>());
-        // The gun's bullets reach the boss and wear it down.
+        // The gun's bullets reach the boss and wear it down, and the bar's number falls with them while
+        // they still stream in.
         Assert.True(hp.currentValue < untouched, $"the gun took {untouched - hp.currentValue}");
+        Assert.Equal(((int)BossHP.Instance!.CurrentValue).ToString(), BossHP.Instance.bossHPText!.text);
         Assert.Equal(0, loader.GetAmountItemType("Item_W_Gun"));
         Assert.True(gun.OffersAd);
         driver.RunFor(4f);
@@ -199,6 +201,42 @@ public class FightRoadTests : LevelFixture
     }
 
     [Fact]
+    public void TheMiningControlsLeaveAsTheBossDropsAndTheItemBarComesWithTheFight()
+    {
+        // Guards against the boss's entrance drawn over dead mining buttons, and an empty item bar during the wait.
+        BootToLevel();
+        Listen();
+        var hud = EngineObject.FindObjectOfType<Quarry.Game.Presentation.GamePlayPresenter>()!.transform;
+        var menus = (RectTransform)hud.Find("MenuColumn")!;
+        var bag = (RectTransform)hud.Find("InventoryButton")!;
+        var items = (RectTransform)hud.Find("FightItems")!;
+        var bagAt = bag.anchoredPosition;
+        driver.Tap(FightButton);
+        Assert.True(driver.RunUntil(() => heard.Any(h => h.StartsWith("StartFightBoss", StringComparison.Ordinal)), 10f));
+        driver.RunFor(1f);
+        Assert.Equal(-400f, menus.anchoredPosition.x, 1);
+        Assert.Equal(bagAt.x + 400f, bag.anchoredPosition.x, 1);
+        Assert.Equal(-300f, items.anchoredPosition.y, 1);
+
+        Assert.True(driver.RunUntil(() => heard.Any(h => h.StartsWith("StartFight@", StringComparison.Ordinal)), 40f));
+        driver.RunFor(1f);
+        Assert.Equal(170f, items.anchoredPosition.y, 1);
+        Assert.Equal(-400f, menus.anchoredPosition.x, 1);
+
+        // Once the fight is decided the items go, and the mining controls come back with the map.
+        Singleton<Observer>.Instance.Notify(ObserverKey.END_LEVEL, false);
+        driver.RunFor(1f);
+        Assert.Equal(-300f, items.anchoredPosition.y, 1);
+        RewardPopup? reward = null;
+        Assert.True(driver.RunUntil(() => (reward = EngineObject.FindObjectOfType<RewardPopup>()) is not null, 10f));
+        reward!.HidePopup(null, false);
+        Assert.True(driver.RunUntil(() => heard.Contains("ResetGame"), 30f), "the lost fight never went back to mining");
+        driver.RunFor(1f);
+        Assert.Equal(0f, menus.anchoredPosition.x, 1);
+        Assert.Equal(bagAt.x, bag.anchoredPosition.x, 1);
+    }
+
+    [Fact]
     public void NothingHurtsTheBossBeforeTheFightStarts()
     {
         // Guards against taps or items wearing the boss down during the thirty-second wait.
@@ -256,7 +294,9 @@ public class FightRoadTests : LevelFixture
         driver.RunFor(4f);
         if (!popup.IsDestroyed) driver.Tap(popup.noThankButton!);
         RunUntilNextMap(20f);
-        Assert.Equal(before + 50f, Records.MoneyLocalData.GetMoney());
+        // The win pays 50 once; the main house's income cycles keep landing meanwhile, a few coins a cycle.
+        var housePay = Records.MoneyLocalData.GetMoney() - before - 50f;
+        Assert.InRange(housePay, 0f, 49f);
         Assert.Single(heard, h => h == "NextLevel");
         Assert.Equal(level, Records.LevelSaveData.GetCurrentLevel());
         Assert.True(Records.BossCollectionLocalData.IsCheckBossExist("Boss_Golem"));

@@ -48,6 +48,8 @@ public class RewardDrawTests : IDisposable
 
         Assert.Equal((6, 35), reader.CheckCardUpgrade("Wood_Common", 1, 3));
         Assert.Equal((0, 0), reader.CheckCardUpgrade("Wood_Common", 3, 3));
+        // Past the last level there is nothing more to pay, and nothing to read beyond the list.
+        Assert.Equal((6, 35), reader.CheckCardUpgrade("Wood_Common", 1, 10));
     }
 
     // The rarer lines draw first; whatever they leave of the chest's total goes to line 0.

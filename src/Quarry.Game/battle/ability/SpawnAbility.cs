@@ -20,6 +20,8 @@ public abstract class SpawnAbility : Ability
     [NonCloned] public SpawnAbilityData? spawnCharacterData;
     [NonCloned] public BossStateManager? stateManager;
     [NonCloned] public List<GameObject> cubeList = new();
+    // Made once: the attack state is entered every few seconds and needs its end action each time.
+    [NonCloned] private Action? resetCondition;
 
     // Objects removed meanwhile (the fight's clean-up) still count toward the limit; they sort last and stack nothing.
     private static readonly Comparison<GameObject> HighestFirst = (a, b) => Height(b).CompareTo(Height(a));
@@ -50,7 +52,7 @@ public abstract class SpawnAbility : Ability
     public override void ExecuteAbility()
     {
         if (stateManager is null || stateManager.IsDead) return;
-        stateManager.SwitchState(stateManager.GetState(ObjectState.Attack), ObjectState.Attack, ResetCondition, false);
+        stateManager.SwitchState(stateManager.GetState(ObjectState.Attack), ObjectState.Attack, resetCondition ??= ResetCondition, false);
     }
 
     public override void ActionCallBack()

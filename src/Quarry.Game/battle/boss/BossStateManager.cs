@@ -96,7 +96,7 @@ public class BossStateManager : ObjectStateManager, ITakeDmg, IHp
         ChangeAnimation(next, next != ObjectState.Death);
         object? input = next == ObjectState.Win ? GetAnimationLength() : LevelData();
         _currentState?.OnEnter(this, input, endUpdateAction);
-        Debug.Log("change state : " + next);
+        Debug.Log(LogLine.Of("change state : ", next));
     }
 
     public void SwitchState(ObjectState next, Action? endUpdateAction = null) => SwitchState(GetState(next), next, endUpdateAction, false);

@@ -13,6 +13,7 @@ namespace UI;
 public class HPPresenter : ProgressController
 {
     public Text? bossHPText;
+    [NonCloned] private int shown = int.MinValue;
 
     public HPPresenter() => progressType = ProgressType.HP;
 
@@ -20,6 +21,16 @@ public class HPPresenter : ProgressController
     {
         base.Initialize(maxValue, minValue, currentValue);
         ShowNumber(maxValue);
+    }
+
+    /// <summary>
+    /// The number drops with each hit. Waiting for the fill to settle would freeze it under a stream of shots
+    /// (each hit restarts the fill), so the gun or the laser would empty the bar under a full number.
+    /// </summary>
+    public override void AddProgress(float value)
+    {
+        base.AddProgress(value);
+        ShowNumber(currentValue < 0f ? 0f : currentValue);
     }
 
     public override void OnCompleteUpdateProgress()
@@ -33,6 +44,10 @@ public class HPPresenter : ProgressController
 
     private void ShowNumber(float value)
     {
-        if (bossHPText is not null) bossHPText.text = ((int)value).ToString(CultureInfo.InvariantCulture);
+        if (bossHPText is null) return;
+        var shown = (int)value;
+        if (shown == this.shown) return;
+        this.shown = shown;
+        bossHPText.text = shown.ToString(CultureInfo.InvariantCulture);
     }
 }

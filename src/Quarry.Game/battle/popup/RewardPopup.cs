@@ -50,6 +50,8 @@ public class RewardPopup : BasePopup
     [NonCloned] private int claimTotal;
     [NonCloned] private float countFrom;
     [NonCloned] private int countStep;
+    [NonCloned] public ElementShopData? solider;
+    [NonCloned] private bool bossShown;
 
     public bool Paid => paid;
 
@@ -60,7 +62,7 @@ public class RewardPopup : BasePopup
         if (moneyContainer is not null) containers.Add(moneyContainer);
         if (soliderButton is not null)
         {
-            soliderButton.SetUpEvent(ShowContainer);
+            soliderButton.SetUpEvent(OnSoliderButton);
             soliderButton.gameObject.SetActive(false);
             StartCoroutine(ShowAfter(soliderButton.gameObject, ButtonDelay));
         }
@@ -68,7 +70,11 @@ public class RewardPopup : BasePopup
         noThankButton?.SetUpEvent(() => HidePopup(null, false));
         noThankButton?.gameObject.SetActive(false);
         if (currentRewardType == RewardType.Lose) ShowContainer();
-        else FillBossCollectionData();
+        else
+        {
+            bossShown = FillBoss();
+            FillSoliderData();
+        }
     }
 
     protected override void Start()
@@ -89,13 +95,14 @@ public class RewardPopup : BasePopup
     /// <summary>A boss new to the collection is shown first; one already there goes straight to the money.</summary>
     public void FillBossCollectionData()
     {
+        if (!FillBoss()) ShowContainer();
+    }
+
+    private bool FillBoss()
+    {
         var row = SceneSingleton<DataConfigLoader>.Exists ? SceneSingleton<DataConfigLoader>.Instance!.LevelConfigReader.GetCurrentLevelConfig() : null;
         var collection = GameData.Exists ? GameData.Instance!.BossCollectionLocalData : null;
-        if (row is null || collection is null || collection.IsCheckBossExist(row.bossId))
-        {
-            ShowContainer();
-            return;
-        }
+        if (row is null || collection is null || collection.IsCheckBossExist(row.bossId)) return false;
         if (bossTitle is not null) bossTitle.text = row.bossId.Replace("Boss_", string.Empty, StringComparison.Ordinal) + " Collected";
         var skill = SceneSingleton<DataConfigLoader>.Instance!.SkillBossConfigReader?.GetBossSkillConfig(row.unlockSkillId ?? string.Empty);
         if (skill is null) Debug.LogError($"Reward: boss \"{row.bossId}\" unlocks an unknown skill \"{row.unlockSkillId}\".");
@@ -104,6 +111,61 @@ public class RewardPopup : BasePopup
         soliderContainer?.SetActive(true);
         moneyContainer?.SetActive(false);
         Singleton<Observer>.Instance.Notify(ObserverKey.SHOW_BOSS_COLLECTION, row.bossId);
+        return true;
+    }
+
+    /// <summary>
+    /// The soldier this win unlocks: the first soldier of the shop list the player does not own yet, when it
+    /// unlocks at the next level. A win that unlocks none (and shows no new boss) goes straight to the money.
+    /// </summary>
+    public void FillSoliderData()
+    {
+        solider = null;
+        var table = SceneSingleton<DataConfigLoader>.Exists ? SceneSingleton<DataConfigLoader>.Instance!.GetShopData().data : null;
+        var owned = GameData.Exists ? GameData.Instance!.SoliderUnlockedLocalData : null;
+        if (table is not null && owned is not null)
+        {
+            var next = PlayerRecords.GetCurrentLevel() + 1;
+            foreach (var entry in table.data)
+            {
+                if (owned.CheckExistSolider(entry.name)) continue;
+                if (entry.levelUnlock == next) solider = entry;
+                break;
+            }
+        }
+        ShowSoliderView(false);
+        if (solider is null)
+        {
+            if (!bossShown) ShowContainer();
+            return;
+        }
+        if (soliderText is not null) soliderText.text = solider.name;
+        if (soliderImage is not null) soliderImage.sprite = Resources.Load<Sprite>("UI/Solider/" + solider.name);
+        // After a new boss the soldier gets its own turn (the boss's "Continue" leads to it).
+        if (bossShown) return;
+        ShowSoliderView(true);
+        soliderContainer?.SetActive(true);
+        moneyContainer?.SetActive(false);
+    }
+
+    // The boss view's button: the unlocked soldier when one waits behind a new boss, else the money.
+    private void OnSoliderButton()
+    {
+        if (solider is not null && bossShown && soliderImage is { } image && !image.gameObject.activeSelf)
+        {
+            ShowSoliderView(true);
+            return;
+        }
+        ShowContainer();
+    }
+
+    private void ShowSoliderView(bool shown)
+    {
+        soliderText?.gameObject.SetActive(shown);
+        soliderImage?.gameObject.SetActive(shown);
+        bossImage?.gameObject.SetActive(!shown);
+        bossTitle?.gameObject.SetActive(!shown);
+        bossInformation?.gameObject.SetActive(!shown);
     }
 
     public void ShowContainer()
@@ -202,9 +264,12 @@ public class RewardPopup : BasePopup
         base.HidePopup(endHide, false);
     }
 
-    // The beaten boss joins the collection (its skill counts from now on), then the soldiers leave the arena.
+    // The unlocked soldier and the beaten boss are saved (the boss's skill counts from now on), then the
+    // soldiers leave the arena.
     private void SaveWin()
     {
+        if (solider is not null && GameData.Exists)
+            GameData.Instance!.SoliderUnlockedLocalData.AddSoliderInfo(new SoliderSaveData { name = solider.name, level = solider.level, tier = solider.tier });
         var row = SceneSingleton<DataConfigLoader>.Exists ? SceneSingleton<DataConfigLoader>.Instance!.LevelConfigReader.GetCurrentLevelConfig() : null;
         if (row is not null && GameData.Exists)
             GameData.Instance!.BossCollectionLocalData.AddBossToCollection(new BossCollectionData { bossId = row.bossId, skillId = row.unlockSkillId ?? string.Empty });

@@ -12,6 +12,18 @@ public static class BattleSprites
     public const string ItemFolder = "UI/Item/";
     public const string Ads = "UI/Icon/Ads";
     public const string Arrow = "UI/Battle/Arrow";
+    public const string SoliderFolder = "UI/Solider/";
+
+    // The soldiers a win can unlock: a helmeted face in the soldier's colours, with the mark of its weapon.
+    private static readonly (string name, Color helmet, Color trim, string mark)[] Soliders =
+    {
+        ("Archer", new(0.25f, 0.55f, 0.25f, 1f), new(0.55f, 0.36f, 0.18f, 1f), "bow"),
+        ("Knight", new(0.72f, 0.75f, 0.8f, 1f), new(0.85f, 0.2f, 0.2f, 1f), "visor"),
+        ("Ninja", new(0.16f, 0.16f, 0.2f, 1f), new(0.8f, 0.15f, 0.2f, 1f), "mask"),
+        ("Gunner", new(0.42f, 0.45f, 0.3f, 1f), new(0.95f, 0.8f, 0.25f, 1f), "goggles"),
+        ("Bazooka", new(0.35f, 0.4f, 0.55f, 1f), new(1f, 0.55f, 0.15f, 1f), "goggles"),
+        ("Boomer", new(0.6f, 0.2f, 0.6f, 1f), new(1f, 0.85f, 0.3f, 1f), "fuse"),
+    };
 
     private static readonly (string id, Color skin, Color dark, Color eye, string mark)[] Faces =
     {
@@ -29,6 +41,7 @@ public static class BattleSprites
     {
         if (SpriteLibrary.Contains(Ads)) return;
         foreach (var f in Faces) SpriteLibrary.Register(BossFolder + f.id, Face(f.skin, f.dark, f.eye, f.mark));
+        foreach (var s in Soliders) SpriteLibrary.Register(SoliderFolder + s.name, Solider(s.helmet, s.trim, s.mark));
         var ink = new Color(0.2f, 0.12f, 0.06f, 1f);
         SpriteLibrary.Register(ItemFolder + "Meteorite", new SpriteDescription(128, 128,
             SpriteShape.Triangle(new Vector2(100, 120), new Vector2(120, 96), new Vector2(54, 40), new Color(1f, 0.62f, 0.16f, 0.9f)),
@@ -58,6 +71,43 @@ public static class BattleSprites
         SpriteLibrary.Register(Arrow, new SpriteDescription(64, 96,
             SpriteShape.Triangle(new Vector2(4, 94), new Vector2(60, 94), new Vector2(32, 40), new Color(0.2f, 0.12f, 0.06f, 1f)),
             SpriteShape.Triangle(new Vector2(12, 88), new Vector2(52, 88), new Vector2(32, 50), new Color(1f, 0.85f, 0.2f, 1f))));
+    }
+
+    private static SpriteDescription Solider(Color helmet, Color trim, string mark)
+    {
+        var skin = new Color(1f, 0.82f, 0.66f, 1f);
+        var ink = new Color(0.2f, 0.12f, 0.06f, 1f);
+        var shapes = new List<SpriteShape>
+        {
+            SpriteShape.Circle(64, 56, 44, skin),
+            SpriteShape.RoundedRect(16, 70, 96, 46, 20, helmet),
+            SpriteShape.Rect(16, 70, 96, 10, trim),
+            SpriteShape.Circle(48, 54, 6, ink),
+            SpriteShape.Circle(80, 54, 6, ink),
+            SpriteShape.Rect(52, 28, 24, 6, ink),
+        };
+        switch (mark)
+        {
+            case "visor":
+                shapes.Add(SpriteShape.Rect(30, 46, 68, 18, helmet));
+                shapes.Add(SpriteShape.Rect(34, 52, 60, 5, ink));
+                break;
+            case "mask":
+                shapes.Add(SpriteShape.RoundedRect(22, 14, 84, 34, 12, helmet));
+                break;
+            case "goggles":
+                shapes.Add(SpriteShape.Ring(48, 54, 13, 5, trim));
+                shapes.Add(SpriteShape.Ring(80, 54, 13, 5, trim));
+                break;
+            case "bow":
+                shapes.Add(SpriteShape.Triangle(new Vector2(64, 126), new Vector2(52, 112), new Vector2(76, 112), trim));
+                break;
+            case "fuse":
+                shapes.Add(SpriteShape.Rect(60, 114, 8, 12, ink));
+                shapes.Add(SpriteShape.Circle(64, 124, 5, new Color(1f, 0.6f, 0.15f, 1f)));
+                break;
+        }
+        return new SpriteDescription(128, 128, shapes.ToArray());
     }
 
     private static SpriteDescription Face(Color skin, Color dark, Color eye, string mark)

@@ -46,10 +46,11 @@ public static class CollectContent
     /// <summary>The bar under the counters that the collected items fly into.</summary>
     public static WeaponItemManager BuildBar(Transform hud)
     {
-        var bar = SceneUi.Rect("WeaponBar", hud, new Vector2(700f, 140f), new Vector2(0.5f, 1f));
-        bar.anchoredPosition = new Vector2(0f, -160f);
+        // Under the mine's name and above the menu buttons, touching neither.
+        var bar = SceneUi.Rect("WeaponBar", hud, new Vector2(700f, 120f), new Vector2(0.5f, 1f));
+        bar.anchoredPosition = new Vector2(0f, -100f);
         bar.gameObject.SetActive(false);
-        var back = UiKit.Sliced("Back", bar, new Vector2(700f, 140f), UiSprites.Pill, FightHudBuilder.BarBack);
+        var back = UiKit.Sliced("Back", bar, new Vector2(700f, 120f), UiSprites.Pill, FightHudBuilder.BarBack);
         back.raycastTarget = false;
         back.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         var layout = bar.gameObject.AddComponent<HorizontalLayoutGroup>();

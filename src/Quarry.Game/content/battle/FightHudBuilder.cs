@@ -1,3 +1,4 @@
+using Const;
 using Quarry.Engine;
 using Quarry.Game.Battle;
 using Quarry.Game.Presentation;
@@ -66,7 +67,10 @@ public static class FightHudBuilder
             slot.anchoredPosition = new Vector2(-345f + 230f * i, 0f);
             bar.optionPosition[i] = slot;
         }
-        hud.bossFighterUIAnimations.Add(Slide(items.gameObject, new Vector2(0f, -300f), new Vector2(0f, 170f)));
+        var itemsCue = items.gameObject.AddComponent<FightHudCue>();
+        itemsCue.playOn = ObserverKey.START_FIGHT;
+        itemsCue.rewindOn = ObserverKey.END_FIGHT_BOSS;
+        itemsCue.slides.Add(Slide(items.gameObject, new Vector2(0f, -300f), new Vector2(0f, 170f)));
 
         // The introduction names the mine and the boss.
         if (root.Find("BossIntro") is RectTransform intro)
@@ -97,12 +101,21 @@ public static class FightHudBuilder
         var fightLabel = UiKit.Label("Label", fight.transform, new Vector2(240f, 70f), "FIGHT", 50, Color.white);
         ((RectTransform)fightLabel.transform).anchoredPosition = new Vector2(0f, -80f);
         fight.gameObject.AddComponent<BossFighterButton>();
-        // The mining phase's controls make way for the fight's, and come back with the map.
-        hud.bossFighterUIAnimations.Add(Slide(fight.gameObject, new Vector2(-150f, 640f), new Vector2(300f, 640f)));
+        // The mining phase's controls make way for the fight's as the boss drops in, and come back with the map.
+        var exit = root.gameObject.AddComponent<FightHudCue>();
+        exit.playOn = ObserverKey.START_FIGHT_BOSS;
+        void Leaves(TweenAnimation slide)
+        {
+            hud.bossFighterUIAnimations.Add(slide);
+            exit.slides.Add(slide);
+        }
+        Leaves(Slide(fight.gameObject, new Vector2(-150f, 640f), new Vector2(300f, 640f)));
         if (root.Find("MinerControls") is RectTransform miners)
-            hud.bossFighterUIAnimations.Add(Slide(miners.gameObject, miners.anchoredPosition, miners.anchoredPosition + new Vector2(0f, -600f)));
+            Leaves(Slide(miners.gameObject, miners.anchoredPosition, miners.anchoredPosition + new Vector2(0f, -600f)));
         if (root.Find("MenuColumn") is RectTransform menus)
-            hud.bossFighterUIAnimations.Add(Slide(menus.gameObject, Vector2.zero, new Vector2(-400f, 0f)));
+            Leaves(Slide(menus.gameObject, Vector2.zero, new Vector2(-400f, 0f)));
+        if (root.Find("InventoryButton") is RectTransform bag)
+            Leaves(Slide(bag.gameObject, bag.anchoredPosition, bag.anchoredPosition + new Vector2(400f, 0f)));
 
         CollectContent.BuildBar(root);
         CollectContent.BuildTntOffer(root);

@@ -62,7 +62,16 @@ public static class FightPopupTemplates
         ((RectTransform)popup.bossTitle.transform).anchoredPosition = new Vector2(0f, -20f);
         popup.bossInformation = UiKit.Label("Skill", boss, new Vector2(760f, 160f), "", 50, UiSprites.Wood, outline: false);
         ((RectTransform)popup.bossInformation.transform).anchoredPosition = new Vector2(0f, -150f);
-        popup.soliderText = UiKit.Label("SoliderName", boss, new Vector2(600f, 80f), "", 44, UiSprites.Ink, outline: false);
+        // A soldier this win unlocks takes the boss's place, the boss having been collected before.
+        popup.soliderImage = SceneUi.Image("SoliderIcon", boss, new Vector2(320f, 320f), Color.white);
+        popup.soliderImage.raycastTarget = false;
+        popup.soliderImage.preserveAspect = true;
+        ((RectTransform)popup.soliderImage.transform).anchoredPosition = new Vector2(0f, 230f);
+        popup.soliderImage.gameObject.SetActive(false);
+        popup.soliderText = UiKit.Label("SoliderName", boss, new Vector2(800f, 110f), "", 66, UiSprites.Ink, outline: false);
+        ((RectTransform)popup.soliderText.transform).anchoredPosition = new Vector2(0f, -20f);
+        var joins = UiKit.Label("Joins", popup.soliderText.transform, new Vector2(760f, 80f), "joins your army!", 50, UiSprites.Wood, outline: false);
+        ((RectTransform)joins.transform).anchoredPosition = new Vector2(0f, -120f);
         popup.soliderText.gameObject.SetActive(false);
         popup.soliderButton = UiKit.Button("Continue", boss, new Vector2(460f, 150f), UiSprites.ButtonGreen, "Continue");
         UiKit.Place((RectTransform)popup.soliderButton.transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f));
@@ -72,10 +81,11 @@ public static class FightPopupTemplates
         var money = SceneUi.Rect("MoneyView", panel, new Vector2(860f, 1000f));
         money.anchoredPosition = new Vector2(0f, -40f);
         popup.moneyContainer = money.gameObject;
-        var coin = UiKit.Icon("Coin", money, new Vector2(200f, 200f), UiSprites.Money);
-        ((RectTransform)coin.transform).anchoredPosition = new Vector2(0f, 330f);
+        // The player's coins, clear of the bar's arrow as it sweeps underneath.
+        var coin = UiKit.Icon("Coin", money, new Vector2(180f, 180f), UiSprites.Money);
+        ((RectTransform)coin.transform).anchoredPosition = new Vector2(0f, 370f);
         popup.moneyText = UiKit.Label("Balance", money, new Vector2(600f, 90f), "0", 56, UiSprites.Ink, outline: false);
-        ((RectTransform)popup.moneyText.transform).anchoredPosition = new Vector2(0f, 190f);
+        ((RectTransform)popup.moneyText.transform).anchoredPosition = new Vector2(0f, 225f);
         popup.multiRandomBar = Bar(money);
         popup.claimMoneyButton = UiKit.Button("Claim", money, new Vector2(560f, 170f), UiSprites.ButtonGreen, "", 64);
         UiKit.Place((RectTransform)popup.claimMoneyButton.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f));
@@ -114,7 +124,7 @@ public static class FightPopupTemplates
             bar.multiPos.Add(new MultiPos { pos = slot.transform, multiValue = m });
         }
         var arrow = UiKit.Icon("Arrow", rt, new Vector2(64f, 96f), BattleSprites.Arrow);
-        ((RectTransform)arrow.transform).anchoredPosition = new Vector2(0f, 100f);
+        ((RectTransform)arrow.transform).anchoredPosition = new Vector2(0f, 95f);
         bar.arrow = arrow.transform;
         bar.speed = 1.2f;
         return bar;

@@ -64,7 +64,8 @@ public static class FightSceneBuilder
         canvas.gameObject.SetActive(false);
         var panel = UiKit.Sliced("Panel", canvas.transform, new Vector2(640f, 300f), UiSprites.Panel);
         panel.raycastTarget = false;
-        UiKit.Place(panel.rectTransform!, new Vector2(0.5f, 0f), new Vector2(0f, 330f));
+        // Between the boss's feet and the item bar, clear of both.
+        UiKit.Place(panel.rectTransform!, new Vector2(0.5f, 0f), new Vector2(0f, 500f));
         var title = UiKit.Label("Title", panel.transform, new Vector2(600f, 90f), "Fight starts in", 54, UiSprites.Ink, outline: false);
         ((RectTransform)title.transform).anchoredPosition = new Vector2(0f, 70f);
         var count = UiKit.Label("Count", panel.transform, new Vector2(300f, 150f), "30", 120, new Color(0.9f, 0.3f, 0.2f, 1f));

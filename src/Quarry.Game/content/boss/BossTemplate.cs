@@ -55,8 +55,11 @@ public static class BossTemplate
         var target = root.AddComponent<BossTargetObject>();
         target.cubeHP = 25f;
         target.destroyHp = 50f;
-        target.bossHPEffects.Add(new BossTargetEffectInfor { hpBossPercent = 0.66f, scaleOffset = 0.1f, cameraOffset = new Vector3(0f, 0f, 0.6f) });
-        target.bossHPEffects.Add(new BossTargetEffectInfor { hpBossPercent = 0.33f, scaleOffset = 0.1f, cameraOffset = new Vector3(0f, 0f, 0.6f) });
+        // The boss swells at two thirds and one third of its HP; the camera backs off a little along its own line
+        // of sight each time (up as well as back, as it looks down on the arena), so the swollen boss still stands
+        // whole and in the middle of a tall screen (stepping in made its arms leave the picture).
+        target.bossHPEffects.Add(new BossTargetEffectInfor { hpBossPercent = 0.66f, scaleOffset = 0.1f, cameraOffset = new Vector3(0f, -0.6f, -1.2f) });
+        target.bossHPEffects.Add(new BossTargetEffectInfor { hpBossPercent = 0.33f, scaleOffset = 0.1f, cameraOffset = new Vector3(0f, -0.6f, -1.2f) });
         root.AddComponent<TargetManager>();
         root.AddComponent<TapToBoss>();
         return root;

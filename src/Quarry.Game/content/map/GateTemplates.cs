@@ -96,34 +96,66 @@ public static class GateTemplates
     }
 
     /// <summary>
-    /// A mine spot: a rock mound with a timbered tunnel and rails, with its name panel. Until mines work it
-    /// is a numbered claimable that nothing digs.
+    /// A mine: a rock mound with a timbered tunnel and rails. Miners break it like a gate; once its chest is
+    /// claimed the tunnel opens, the cart fills with ore and its panel shows the income, the countdown and the
+    /// upgrade and automation buttons.
     /// </summary>
     public static GameObject Mine()
     {
         var root = new GameObject("Mine_1");
         Collider(root, new Vector3(1f, 1.2f, 1f), new Vector3(0f, Ground + 0.6f, 0f));
-        var model = MapShapes.Child(MapShapes.Facing(root.transform), "Model", new Vector3(0f, Ground, 0f));
-        MapShapes.Shape(model, "Mound", ShapeKind.Sphere, new Vector3(0f, 0.35f, 0.1f), new Vector3(1.05f, 1.1f, 0.95f), new Color(0.52f, 0.46f, 0.4f, 1f), 0.015f);
-        MapShapes.Shape(model, "Tunnel", ShapeKind.Box, new Vector3(0f, 0.32f, -0.36f), new Vector3(0.44f, 0.56f, 0.1f), new Color(0.08f, 0.06f, 0.05f, 1f));
-        MapShapes.Shape(model, "BeamL", ShapeKind.Box, new Vector3(-0.26f, 0.33f, -0.42f), new Vector3(0.08f, 0.66f, 0.08f), Timber);
-        MapShapes.Shape(model, "BeamR", ShapeKind.Box, new Vector3(0.26f, 0.33f, -0.42f), new Vector3(0.08f, 0.66f, 0.08f), Timber);
-        MapShapes.Shape(model, "BeamTop", ShapeKind.Box, new Vector3(0f, 0.68f, -0.42f), new Vector3(0.64f, 0.09f, 0.1f), Timber);
-        MapShapes.Shape(model, "RailL", ShapeKind.Box, new Vector3(-0.12f, 0.02f, -0.5f), new Vector3(0.03f, 0.03f, 0.3f), Iron);
-        MapShapes.Shape(model, "RailR", ShapeKind.Box, new Vector3(0.12f, 0.02f, -0.5f), new Vector3(0.03f, 0.03f, 0.3f), Iron);
-        var cart = MapShapes.Shape(model, "Cart", ShapeKind.Box, new Vector3(0f, 0.12f, -0.58f), new Vector3(0.3f, 0.16f, 0.2f), Iron, 0.01f);
-        MapShapes.Shape(cart.transform, "Ore", ShapeKind.Sphere, new Vector3(0f, 0.08f, 0f), new Vector3(0.24f, 0.12f, 0.16f), Gold);
-        var panel = MapShapes.Child(root.transform, "InfoPanel", new Vector3(0f, Ground + 1.45f, 0f));
-        MapShapes.Shape(panel, "Board", ShapeKind.Box, Vector3.zero, new Vector3(0.8f, 0.3f, 0.05f), new Color(0.35f, 0.22f, 0.1f, 1f), 0.01f);
-        MapShapes.Shape(panel, "Pole", ShapeKind.Box, new Vector3(0f, -0.3f, 0.03f), new Vector3(0.05f, 0.35f, 0.05f), Timber);
-        MapShapes.Label(panel, "Name", new Vector3(0f, 0f, -0.05f), "MINE", 0.22f, Gold);
-        var mine = root.AddComponent<ClaimStateManager>();
-        // Like the gates, the spot takes its square: the grid hides the square under it.
-        root.AddComponent<BuildingGateCollider>();
+        var facing = MapShapes.Facing(root.transform);
+        var model = MapShapes.Child(facing, "Model", new Vector3(0f, Ground, 0f));
+        // A low rock hill with a timbered entrance standing out in front of it, rails running out to the cart.
+        var rock = new Color(0.55f, 0.49f, 0.43f, 1f);
+        MapShapes.Shape(model, "Mound", ShapeKind.Sphere, new Vector3(0f, 0.22f, 0.18f), new Vector3(1f, 0.78f, 0.8f), rock, 0.015f);
+        MapShapes.Shape(model, "Shoulder", ShapeKind.Sphere, new Vector3(-0.3f, 0.12f, 0.05f), new Vector3(0.45f, 0.4f, 0.45f), MapShapes.Shade(rock, 0.9f), 0.012f);
+        MapShapes.Shape(model, "Frame", ShapeKind.Box, new Vector3(0f, 0.3f, -0.2f), new Vector3(0.6f, 0.6f, 0.16f), MapShapes.Shade(rock, 0.8f), 0.01f);
+        var timber = new Color(0.72f, 0.48f, 0.24f, 1f);
+        MapShapes.Shape(model, "BeamL", ShapeKind.Box, new Vector3(-0.26f, 0.3f, -0.32f), new Vector3(0.1f, 0.6f, 0.1f), timber, 0.01f);
+        MapShapes.Shape(model, "BeamR", ShapeKind.Box, new Vector3(0.26f, 0.3f, -0.32f), new Vector3(0.1f, 0.6f, 0.1f), timber, 0.01f);
+        MapShapes.Shape(model, "BeamTop", ShapeKind.Box, new Vector3(0f, 0.64f, -0.32f), new Vector3(0.7f, 0.12f, 0.12f), timber, 0.01f);
+        MapShapes.Shape(model, "RailL", ShapeKind.Box, new Vector3(-0.12f, 0.02f, -0.62f), new Vector3(0.035f, 0.03f, 0.6f), Iron);
+        MapShapes.Shape(model, "RailR", ShapeKind.Box, new Vector3(0.12f, 0.02f, -0.62f), new Vector3(0.035f, 0.03f, 0.6f), Iron);
+        // Intact: the tunnel is boarded up and the cart stands empty.
+        var closed = MapShapes.Child(model, "Locked", Vector3.zero);
+        for (var i = 0; i < 3; i++)
+            MapShapes.Shape(closed, "Board" + i, ShapeKind.Box, new Vector3(0f, 0.12f + i * 0.16f, -0.31f), new Vector3(0.44f, 0.12f, 0.05f), MapShapes.Shade(Timber, 1.15f - 0.08f * i), 0.008f);
+        MapShapes.Shape(closed, "Cart", ShapeKind.Box, new Vector3(0f, 0.12f, -0.7f), new Vector3(0.3f, 0.16f, 0.22f), Iron, 0.01f);
+        // Opened: a dark tunnel and a cart heaped with ore.
+        var open = MapShapes.Child(model, "Unlocked", Vector3.zero);
+        MapShapes.Shape(open, "Tunnel", ShapeKind.Box, new Vector3(0f, 0.29f, -0.3f), new Vector3(0.42f, 0.54f, 0.06f), new Color(0.08f, 0.06f, 0.05f, 1f));
+        MapShapes.Shape(open, "Lamp", ShapeKind.Sphere, new Vector3(0.2f, 0.52f, -0.4f), Vector3.one * 0.08f, new Color(1f, 0.85f, 0.4f, 1f));
+        var rig = MapShapes.Child(MapShapes.Child(open, "CartTrack", new Vector3(0f, 0.12f, -0.7f)), "CartRig", Vector3.zero);
+        var cart = MapShapes.Shape(rig, "Cart", ShapeKind.Box, Vector3.zero, new Vector3(0.3f, 0.16f, 0.2f), Iron, 0.01f);
+        var ore = MapShapes.Shape(cart.transform, "Ore", ShapeKind.Sphere, new Vector3(0f, 0.08f, 0f), new Vector3(0.26f, 0.14f, 0.18f), Gold);
+        var vein = new List<ShapeRenderer> { ore };
+        for (var i = 0; i < 3; i++)
+            vein.Add(MapShapes.Shape(model, "Vein" + i, ShapeKind.Sphere, new Vector3(-0.36f + i * 0.36f, 0.42f + 0.12f * (i % 2), -0.05f + 0.05f * i), Vector3.one * 0.11f, Gold));
+        root.AddComponent<MineOreTint>().ore = vein;
+        var cartAnimator = rig.gameObject.AddComponent<Animator>();
+        cartAnimator.runtimeAnimatorController = MinePoses.Cart("MineCart");
+        rig.gameObject.AddComponent<AnimationCharacterFarmeByFarme>().animator = cartAnimator;
+        open.gameObject.SetActive(false);
+
+        var mine = root.AddComponent<MineStateManager>();
         mine.baseLook = null;
-        mine._resourceTimeManagement = ResourceBarBuilder.Build(root.transform, Ground + 1.9f);
-        mine.claimObject = ClaimMarkerBuilder.Build(root.transform, new Vector3(0f, Ground + 2.2f, 0f), out var button);
+        mine.mineLockObject = closed.gameObject;
+        mine.mineUnlockObject = open.gameObject;
+        mine._objectAnimation = root.AddComponent<ObjectAnimation>();
+        mine._resourceTimeManagement = ResourceBarBuilder.Build(root.transform, Ground + 1.5f);
+        mine._hpPreview = HpPreviewBuilder.Build(root.transform, Ground + 1.5f, mine._resourceTimeManagement);
+        mine.claimObject = ClaimMarkerBuilder.Build(root.transform, new Vector3(0f, Ground + 1.85f, 0f), out var button);
         mine.claimButton = button;
+        mine.timeToClaim = 1f;
+        mine.destroyEffect = Rubble(root.transform, new Color(0.52f, 0.46f, 0.4f, 1f), Timber);
+        // The panel stands in front of the mine, over the ground the miners have already cleared to reach it.
+        MinePanelBuilder.Build(mine, root.transform, new Vector3(0f, Ground + 0.75f, 1.55f));
+        root.AddComponent<BuildingTargetObject>();
+        root.AddComponent<TargetManager>();
+        // Like the gates, the mine takes its square: the grid hides the square under it.
+        root.AddComponent<BuildingGateCollider>();
+        root.AddComponent<TapToCube>();
         Flag(root.transform, new Vector3(0.45f, Ground + 1.2f, 0f));
         return root;
     }

@@ -1,5 +1,7 @@
 using Quarry.Engine;
 using Quarry.Game.Progression.House;
+using Cooldown;
+using Quarry.Game.World.Free;
 using Quarry.Game.World.Roster;
 
 namespace Quarry.Game.Content;
@@ -55,6 +57,12 @@ public static class MinerWorldBuilder
             slots.spawnTransform.Add(slot.transform);
         }
         house._spawnZoneController = slots;
+
+        // Free miners count on the one-second tick, which this scene keeps for everything that counts on it.
+        var freeGo = new GameObject("FreeMiner");
+        freeGo.transform.SetParent(parent, false);
+        freeGo.AddComponent<FreeMinerController>();
+        if (EngineObject.FindObjectOfType<TimeTickSystem>(true) is null) freeGo.AddComponent<TimeTickSystem>();
         roster._spawnZoneController = slots;
         return roster;
     }

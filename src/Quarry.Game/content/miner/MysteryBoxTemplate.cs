@@ -15,11 +15,11 @@ public static class MysteryBoxTemplate
     private static readonly Color BonusPlank = MinerLooks.Hex(0x8E5BD6);
     private static readonly Color BonusBand = MinerLooks.Hex(0xF4C542);
 
-    public static GameObject Build() => Crate("MysteryBox", Plank, Band);
+    public static GameObject Build() => Crate<MysteryBoxController>("MysteryBox", Plank, Band);
 
-    public static GameObject BuildBonus() => Crate("MysteryBonusBox", BonusPlank, BonusBand);
+    public static GameObject BuildBonus() => Crate<MysteryBonusBoxController>("MysteryBonusBox", BonusPlank, BonusBand);
 
-    private static GameObject Crate(string name, Color plank, Color band)
+    private static GameObject Crate<T>(string name, Color plank, Color band) where T : MysteryBoxController
     {
         var root = new GameObject(name);
         var collider = root.AddComponent<BoxCollider>();
@@ -42,7 +42,13 @@ public static class MysteryBoxTemplate
         text.color = Color.white;
         // The box's own target marks the grid square it stands on as taken (a target of the Mystery kind).
         root.AddComponent<TargetObject>().type = TargetType.Mystery;
-        root.AddComponent<MysteryBoxController>();
+        var box = root.AddComponent<T>();
+        // What a cash or hammer box opens into: the map's own pickups, collected on the spot.
+        box.cashObject = Resources.Load<GameObject>(PickupTemplates.Folder + "Cash");
+        box.hammerObject = Resources.Load<GameObject>(PickupTemplates.Folder + "Pickaxe");
+        // A puff of dust where it lands, a burst where it opens.
+        box.appearEffect = Resources.Load<GameObject>(VfxContent.DigDust);
+        box.createEffect = Resources.Load<GameObject>(VfxContent.Impact);
         return root;
     }
 }

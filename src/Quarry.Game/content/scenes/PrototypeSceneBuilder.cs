@@ -37,6 +37,8 @@ public static class PrototypeSceneBuilder
         var presenter = HudBuilder.Build(hud.transform);
         Quarry.Game.Content.MapResourceContent.InstallScene(camGo);
         InventoryScreenBuilder.Build(presenter.transform);
+        ShopScreenBuilder.Build(presenter);
+        LuckyWheelScreenBuilder.Build(presenter);
         WorldSceneBuilder.Build(presenter.transform);
     }
 }

@@ -67,12 +67,14 @@ public static class HudBuilder
         menus.btnClickCardCollections = menuButtons[UIGamePresenter.MenuCards];
         menus.btnClickLuckyWheel = menuButtons[UIGamePresenter.MenuLuckyWheel];
         menus.btnClickEvent = menuButtons[UIGamePresenter.MenuEvent];
+        CardScreenBuilder.Build(root, menus, hud.mainUnlockButtonObjs[UIGamePresenter.MenuCards]);
 
         // The miner controls sit along the bottom; the boss parts wait off screen until the fight.
         var minerControls = SceneUi.Rect("MinerControls", root, new Vector2(1080f, 360f), new Vector2(0.5f, 0f));
         minerControls.anchoredPosition = new Vector2(0f, 180f);
         hud.minerUIAnimations.Add(Slide(minerControls.gameObject, new Vector2(0f, 180f), new Vector2(0f, -400f)));
         Quarry.Game.Content.BuyMinerButtonBuilder.Build(minerControls);
+        PowerUpButtonsBuilder.Build(minerControls);
         var bossControls = SceneUi.Rect("BossFightControls", root, new Vector2(1080f, 300f), new Vector2(0.5f, 1f));
         bossControls.anchoredPosition = new Vector2(0f, 400f);
         hud.bossFighterUIAnimations.Add(Slide(bossControls.gameObject, new Vector2(0f, 400f), new Vector2(0f, -480f)));

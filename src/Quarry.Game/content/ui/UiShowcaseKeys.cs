@@ -6,7 +6,7 @@ using UI.Presenter.Base;
 
 namespace Quarry.Game.Content;
 
-/// <summary>The showcase's debug keys: 1 toast, 2 yes/no, 3 text, 4 settings, 5 update, 6 boss intro, 7 sponsor break, 0 hide all.</summary>
+/// <summary>The showcase's debug keys: 1 toast, 2 yes/no, 3 text, 4 settings, 5 update, 6 boss intro, 7 sponsor break, 8 a chest for gems (the shop lists free chests only), 9 a pickaxe offer, 0 hide all.</summary>
 public class UiShowcaseKeys : Behaviour
 {
     protected override void Update()
@@ -23,6 +23,11 @@ public class UiShowcaseKeys : Behaviour
         if (Input.GetDebugKeyDown(KeyCode.Alpha6) && SceneSingleton<GamePlayPresenter>.Exists) SceneSingleton<GamePlayPresenter>.Instance!.ShowBossIntro();
         if (Input.GetDebugKeyDown(KeyCode.Alpha7) && SceneSingleton<Quarry.Game.Foundation.Ads.MaxAdsManager>.Exists)
             MaxAds.Instance!.OnShowRewardAds(() => popups.ShowToast("Reward granted!"), null, "debug_showcase");
+        if (Input.GetDebugKeyDown(KeyCode.Alpha8))
+            popups.ShowPopup<Quarry.Game.Progression.Shop.ChestCostPurchasePopup>(ShopLooks.Config().GetElementData("Chest_Shop_Golden"), false, null, null);
+        if (Input.GetDebugKeyDown(KeyCode.Alpha9) && SceneSingleton<Quarry.Game.Foundation.Config.DataConfigLoader>.Exists)
+            popups.ShowPopup<Quarry.Game.Progression.Shop.PickaxeUnlockPopup>(
+                SceneSingleton<Quarry.Game.Foundation.Config.DataConfigLoader>.Instance!.PickaxeShopReader.GetPickaxeShopData("Level_4"), false, null, null);
         if (Input.GetDebugKeyDown(KeyCode.Alpha0)) popups.HideAllPopup();
     }
 }

@@ -27,9 +27,10 @@ public static class VfxContent
     {
         [BossAppear] = new()
         {
+            // The earth thrown up where the boss lands: clouds that swell and thin out as they settle.
             duration = 1.2f, burst = 60, lifetime = new(0.8f, 1.4f), speed = new(3f, 6f), size = new(0.4f, 0.8f),
-            startColor = new Color(0.55f, 0.35f, 0.9f, 1f), endColor = new Color(0.2f, 0.1f, 0.4f, 0f),
-            radius = 1.2f, endSize = 0.1f, gravity = -0.2f,
+            startColor = new Color(0.74f, 0.63f, 0.5f, 0.95f), endColor = new Color(0.6f, 0.52f, 0.42f, 0f),
+            radius = 1.6f, endSize = 2.2f, gravity = 0.3f, renderShape = ParticleRenderShape.Sphere,
         },
         [DigDust] = new()
         {

@@ -14,10 +14,11 @@ public static class LosePopupTemplate
         ((RectTransform)line.transform).anchoredPosition = new Vector2(0f, 110f);
         popup.contentLevelText = UiKit.Label("Level", panel, new Vector2(300f, 150f), "1", 130, new Color(0.85f, 0.45f, 0.15f, 1f));
         ((RectTransform)popup.contentLevelText.transform).anchoredPosition = new Vector2(0f, -10f);
-        var next = UiKit.Label("Next", panel, new Vector2(500f, 80f), "Next: mine", 46, UiSprites.Ink, outline: false);
-        ((RectTransform)next.transform).anchoredPosition = new Vector2(-40f, -150f);
+        // The player stays at this mine after a loss; the line names the mine a win opens.
+        var next = UiKit.Label("Next", panel, new Vector2(560f, 80f), "Win to reach mine", 46, UiSprites.Ink, outline: false);
+        ((RectTransform)next.transform).anchoredPosition = new Vector2(-60f, -150f);
         popup.titleLevelText = UiKit.Label("NextLevel", panel, new Vector2(140f, 80f), "2", 52, UiSprites.Ink, outline: false);
-        ((RectTransform)popup.titleLevelText.transform).anchoredPosition = new Vector2(160f, -150f);
+        ((RectTransform)popup.titleLevelText.transform).anchoredPosition = new Vector2(240f, -150f);
         UiKit.DialogAnimations(root.gameObject);
         return root.gameObject;
     }

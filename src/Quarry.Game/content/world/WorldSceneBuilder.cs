@@ -32,6 +32,9 @@ public static class WorldSceneBuilder
         managers.AddComponent<CreateController>();
         managers.AddComponent<GameFlowController>();
         var gameManager = managers.AddComponent<GameManager>();
+        gameManager.gachaEffectController = Resources.Load<GameObject>(Quarry.Game.Progression.GachaEffectController.TemplatePath);
+        managers.AddComponent<Quarry.Game.Progression.GachaSystemController>();
+        managers.AddComponent<Quarry.Game.Progression.RewardSystemController>();
         managers.AddComponent<LevelRate>();
         if (Debug.DebugKeysEnabled) gameManager.debugText = DebugLabel(hud);
 
@@ -69,6 +72,7 @@ public static class WorldSceneBuilder
         walls.mountain = SceneryContent.BuildMountain(wallsGo.transform);
 
         DressMainHouse();
+        MysteryMachineBuilder.Build();
 
         LevelTimerBuilder.Build(hud);
 
@@ -89,6 +93,7 @@ public static class WorldSceneBuilder
             return;
         }
         HouseContent.BuildLook(house.transform, new Vector3(4.7f - house.transform.position.x, 0f, 1.6f));
+        MainHousePanelBuilder.Build(house, new Vector3(2.95f - house.transform.position.x, 0.85f, 1.0f));
         if (house.SpawnZoneController is { } slots) slots.transform.SetParent(null, true);
     }
 

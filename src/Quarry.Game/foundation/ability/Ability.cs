@@ -36,7 +36,7 @@ public abstract class Ability : Behaviour
     /// <summary>Starts this ability's conditions over.</summary>
     public virtual void ResetCondition()
     {
-        Debug.Log("Condition type:" + GetType().Name);
+        Debug.Log(LogLine.Of("Condition type:", GetType().Name));
         _AbilityManager?.ResetAbilityCondition(GetType().Name);
     }
 

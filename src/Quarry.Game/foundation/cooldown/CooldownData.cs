@@ -45,17 +45,25 @@ public class CooldownData
     {
         var list = (Delegate?)end ?? update;
         if (list is null) return;
-        foreach (var d in list.GetInvocationList())
+        // The update runs every frame: a lone callback is called as it is, without copying out a list of one.
+        if (list.HasSingleTarget)
         {
-            try
-            {
-                if (d is Action a) a();
-                else ((Action<CooldownData>)d)(this);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError(e + "-ID: " + ID);
-            }
+            Run(list);
+            return;
+        }
+        foreach (var d in list.GetInvocationList()) Run(d);
+    }
+
+    private void Run(Delegate d)
+    {
+        try
+        {
+            if (d is Action a) a();
+            else ((Action<CooldownData>)d)(this);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError(e + "-ID: " + ID);
         }
     }
 }

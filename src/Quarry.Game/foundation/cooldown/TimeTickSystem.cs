@@ -18,6 +18,8 @@ public class TimeTickSystem : Behaviour
 
     public int tick;
     public float tickTimer;
+    // One arguments object for every tick: listeners read it during the call, so the tick makes no garbage.
+    [NonCloned] private readonly OnTickEventArgs args = new();
 
     protected override void Awake() => tick = 0;
 
@@ -27,6 +29,7 @@ public class TimeTickSystem : Behaviour
         if (tickTimer < TICK_TIMER_MAX) return;
         tickTimer -= TICK_TIMER_MAX;
         tick++;
-        OnTick?.Invoke(this, new OnTickEventArgs { tick = tick });
+        args.tick = tick;
+        OnTick?.Invoke(this, args);
     }
 }

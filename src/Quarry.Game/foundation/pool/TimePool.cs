@@ -41,7 +41,8 @@ public class TimePool : Behaviour
     {
         while (true)
         {
-            yield return new WaitForSeconds(timeOut);
+            // One shared wait: every pooled copy checks its idle time this way, and new waits would add up.
+            yield return Quarry.Game.Foundation.Utils.GetWait(timeOut);
             if (target is null || target.IsDestroyed) yield break;
             if (!target.activeSelf && TimeSecondsTotalNow() - timeDeActive >= timeOut)
             {

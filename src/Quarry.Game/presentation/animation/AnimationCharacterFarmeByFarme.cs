@@ -23,7 +23,7 @@ public class AnimationCharacterFarmeByFarme : BaseAnimation
     {
         base.ChangeAnim(nameAnim, loop, passCheck);
         animName = nameAnim;
-        Debug.Log("Change animation" + nameAnim);
+        Debug.Log(Quarry.Game.Foundation.LogLine.Of("Change animation", nameAnim));
         if (animator is null)
         {
             Debug.LogError($"{name}: no animator to play \"{nameAnim}\".");

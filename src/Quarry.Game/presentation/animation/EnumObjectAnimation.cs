@@ -25,8 +25,8 @@ public class EnumObjectAnimation : Behaviour
     {
         try
         {
-            var stateName = state.ToString();
-            Debug.LogWarning("Change anim : " + stateName);
+            var stateName = LogLine.Of(string.Empty, state);
+            Debug.LogWarning(LogLine.Of("Change anim : ", state));
             Require().ChangeAnim(stateName, loop, passCheck);
         }
         catch (Exception e) { Debug.LogError(e.ToString()); }

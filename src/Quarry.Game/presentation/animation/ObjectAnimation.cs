@@ -30,7 +30,7 @@ public class ObjectAnimation : Behaviour
     public void ChangeAnimation(int index, bool loop)
     {
         if (!TryName(index, out var clip)) return;
-        Debug.Log("Change anim : " + clip);
+        Debug.Log(Quarry.Game.Foundation.LogLine.Of("Change anim : ", clip));
         Play(clip, loop);
     }
 

@@ -32,6 +32,9 @@ public static class HudRecords
 
     public static bool IsShowTutorial => isShowTutorial?.Invoke() ?? false;
 
+    /// <summary>Whether a tutorial runs at all: until it does, nothing waits for its steps.</summary>
+    public static bool HasTutorial => currentTutorialStep is not null;
+
     public static bool IsOnEvent => isOnEvent?.Invoke() ?? (Loader?.IsOnEvent() ?? false);
 
     public static int AttemptCount => Loader?.AttemptLocalData.GetData() ?? 0;

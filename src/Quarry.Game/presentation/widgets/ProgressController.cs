@@ -28,6 +28,9 @@ public abstract class ProgressController : Behaviour
 
     protected override void Awake() => maximumOffset = maxValue - minValue;
 
+    /// <summary>The image whose fill shows the value, when it is not the bar's own image.</summary>
+    public void SetFill(Image fill) => progressImage = fill;
+
     public virtual void Initialize(float maxValue, float minValue, float currentValue)
     {
         this.maxValue = maxValue;

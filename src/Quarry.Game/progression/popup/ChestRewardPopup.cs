@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarry.Engine;
 using Quarry.Game.Presentation;
 using Quarry.Game.Progression;
@@ -6,28 +7,19 @@ using UI.Presenter.Base;
 namespace UI.Popup;
 
 /// <summary>
-/// The reward of a claimed checkpoint: the chest, its hammers and its cards, and a claim button that hands
-/// the reward on (the chest itself is opened by whoever takes the claim).
+/// What a claimed checkpoint holds before its chest opens: the chest's name and picture, a hammer line and a
+/// card line, and a claim button that hands the reward on to whoever opened the popup.
 /// </summary>
 public abstract class ChestRewardPopup : BasePopup
 {
     public Text? titleText;
     public Text? chestText;
-    public Text? hammerText;
-    public Text? cardText;
     public Image? chestImage;
+    public InfoDetailCard? pickaxeDetails;
+    public InfoDetailCard? cardDetails;
     public UIButton? claimButton;
     [NonCloned] public Action? claimAction;
     [NonCloned] public OpenChestReward reward = new();
-
-    public static readonly IReadOnlyDictionary<ChestType, Color> ChestColors = new Dictionary<ChestType, Color>
-    {
-        [ChestType.None] = new(0.8f, 0.8f, 0.8f, 1f),
-        [ChestType.Iron] = new(0.62f, 0.64f, 0.7f, 1f),
-        [ChestType.Silver] = new(0.85f, 0.88f, 0.95f, 1f),
-        [ChestType.Golden] = new(1f, 0.8f, 0.25f, 1f),
-        [ChestType.Legendary] = new(0.75f, 0.4f, 1f, 1f),
-    };
 
     protected override void Awake()
     {
@@ -43,12 +35,17 @@ public abstract class ChestRewardPopup : BasePopup
             r = new OpenChestReward();
         }
         reward = r;
-        if (chestText is not null) chestText.text = r.chestType + " chest";
-        if (hammerText is not null) hammerText.text = "x" + r.pickaxeAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var chest = r.chestType.ToString();
+        if (chestText is not null) chestText.text = chest + " Chest";
+        if (chestImage is not null) chestImage.sprite = Resources.Load<Sprite>(InfoDetailCard.IconFolder + chest.ToLowerInvariant() + "_chest");
+        pickaxeDetails?.Init(new RewardChestDetail("Pickaxe", r.pickaxeAmount.ToString(CultureInfo.InvariantCulture)));
         var cards = 0;
         foreach (var c in r.chestCardRewards) cards += c.amount;
-        if (cardText is not null) cardText.text = cards == 1 ? "1 card" : cards.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cards";
-        if (chestImage is not null) chestImage.color = ChestColors.TryGetValue(r.chestType, out var col) ? col : Color.white;
+        // A chest without cards has no rarity to name: its card line stays hidden rather than showing a blank.
+        if (cardDetails is null) return;
+        cardDetails.gameObject.SetActive(r.chestCardRewards.Count > 0);
+        if (r.chestCardRewards.Count > 0)
+            cardDetails.Init(new RewardChestDetail(r.chestCardRewards[0].rarity, cards.ToString(CultureInfo.InvariantCulture)));
     }
 
     public void SetClaimAction(Action action) => claimAction = action;

@@ -9,6 +9,7 @@ using Quarry.Engine;
 using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Config;
 using Tarvello.GameFlow;
+using UI.Presenter.Base;
 
 /// <summary>
 /// The game scene's level manager: opens chests and, after the chest of a won level, runs the transition to
@@ -19,7 +20,7 @@ public class GameManager : Behaviour
 {
     public const float TransitionCurtainSeconds = 0.5f;
 
-    /// <summary>The chest-opening sequence's template; without one the contents are granted at once.</summary>
+    /// <summary>The chest-opening template; a scene that sets none gets the game's own from its path.</summary>
     public GameObject? gachaEffectController;
     public Text? debugText;
 
@@ -54,10 +55,18 @@ public class GameManager : Behaviour
         {
             var loader = Config;
             if (loader is not null)
-                ShowGacha(ChestType.None, loader.ChestGachaReader.GachaHammer("Chest_Shop_Legend"),
-                    loader.ChestGachaReader.GetChestCardReward("Chest_Shop_Silver"), false, 1000);
+                ShowGachaPopup(new GachaPopupData
+                {
+                    chestType = ChestType.None,
+                    pickaxeAmount = loader.ChestGachaReader.GachaHammer("Chest_Shop_Legend"),
+                    chestCardRewards = loader.ChestGachaReader.GetChestCardReward("Chest_Shop_Silver"),
+                    crown = 1000,
+                }, null);
         }
         if (Input.GetDebugKeyDown(KeyCode.M)) Config?.MysteryBoxReader.GetMysteryBox(9);
+        if (Input.GetDebugKeyDown(KeyCode.U) && SceneSingleton<GameDataLoader>.Instance is { } data)
+            SceneSingleton<PopupUI>.Instance?.ShowPopup<UI.Popup.MineUpgradeCompletePopup>(
+                data.CardLocalData.GetCardSaveInformation("Wood_Common", "Common"), true, null, null);
     }
 
     // The map state follows the game out of the foreground: a pause saves it and a resume reads it back; a
@@ -85,9 +94,20 @@ public class GameManager : Behaviour
     /// <summary>Opens a chest; after the chest of a won level the transition to the next level runs.</summary>
     public void ShowGacha(ChestType chestType, int pickaxeAmount, List<ChestCardReward> chestCardRewards, bool isWin, int crown)
     {
-        Grant(pickaxeAmount, chestCardRewards);
-        Debug.Log($"Chest {chestType}: {pickaxeAmount} hammers, {chestCardRewards.Count} card rewards.");
-        if (isWin) StartCoroutine(TransitionLevel());
+        gachaEffectController ??= Resources.Load<GameObject>(GachaEffectController.TemplatePath);
+        var copy = gachaEffectController is null ? null : Instantiate(gachaEffectController);
+        var opening = copy?.GetComponent<GachaEffectController>();
+        if (opening is null)
+        {
+            if (copy is not null) Destroy(copy);
+            // Without the opening the chest still pays and the level still moves on.
+            Debug.LogError($"No chest opening \"{GachaEffectController.TemplatePath}\": the {chestType} chest is granted at once.");
+            Grant(pickaxeAmount, chestCardRewards, crown);
+            if (isWin) StartCoroutine(TransitionLevel());
+            return;
+        }
+        opening.Initial(chestType, pickaxeAmount, chestCardRewards, crown);
+        if (isWin) opening.endAction = () => StartCoroutine(TransitionLevel());
     }
 
     public void OnOpenGacha(string id)
@@ -98,16 +118,33 @@ public class GameManager : Behaviour
             loader.ChestGachaReader.GachaHammer(id), loader.ChestGachaReader.GetChestCardReward(id), false, 0);
     }
 
+    /// <summary>A chest of the live event's table, opened in the chest popup; <paramref name="endShow"/> runs when it closes.</summary>
     public void OnOpenGachaPopup(string id, Action? endShow)
     {
         var loader = Config;
         if (loader is null) return;
-        var type = ChestTypeOf(id, ChestType.Legendary, ChestType.Golden, ChestType.Silver, ChestType.Iron);
-        var hammers = loader.EventchestGachaReader.GachaHammer(id);
-        var cards = loader.EventchestGachaReader.GetChestCardReward(id);
-        Grant(hammers, cards);
-        Debug.Log($"Event chest {type}: {hammers} hammers, {cards.Count} card rewards.");
-        endShow?.Invoke();
+        var data = new GachaPopupData
+        {
+            chestType = ChestTypeOf(id, ChestType.Legendary, ChestType.Golden, ChestType.Silver, ChestType.Iron),
+            pickaxeAmount = loader.EventchestGachaReader.GachaHammer(id),
+            chestCardRewards = loader.EventchestGachaReader.GetChestCardReward(id),
+        };
+        ShowGachaPopup(data, endShow);
+    }
+
+    /// <summary>Opens the chest popup; without one the chest is granted at once and the caller goes on.</summary>
+    public static GachaPopup? ShowGachaPopup(GachaPopupData data, Action? endShow)
+    {
+        var popup = SceneSingleton<PopupUI>.Exists ? SceneSingleton<PopupUI>.Instance!.ShowPopup<GachaPopup>(data, false, null, null) : null;
+        if (popup is null)
+        {
+            Debug.LogError($"No chest popup: the {data.chestType} chest is granted at once.");
+            Grant(data.pickaxeAmount, data.chestCardRewards, data.crown);
+            endShow?.Invoke();
+            return null;
+        }
+        popup.endAction = endShow;
+        return popup;
     }
 
     /// <summary>The first chest type whose name occurs in the id, else the fallback.</summary>
@@ -160,14 +197,17 @@ public class GameManager : Behaviour
 
     public void BreakStone(object? data) { }
 
-    private static void Grant(int hammers, List<ChestCardReward> cards)
+    // The fallback grant follows the opening's own: hammers through the counter, cards under their card key.
+    private static void Grant(int hammers, List<ChestCardReward> cards, int crown)
     {
         var data = Data;
         if (data is null) return;
-        if (hammers != 0) data.HammerLocalData.AddHammer(hammers);
+        if (SceneSingleton<HammerPresenter>.Exists) SceneSingleton<HammerPresenter>.Instance!.SetMoney(hammers);
+        else if (hammers != 0) data.HammerLocalData.AddHammer(hammers);
+        if (crown != 0) data.EventLocalData.AddCrowns(crown);
         foreach (var card in cards)
         {
-            var saved = data.CardLocalData.GetCardSaveInformation(card.id, card.rarity);
+            var saved = data.CardLocalData.GetCardSaveInformation(card.Key, card.rarity);
             saved.cardAmount += card.amount;
             data.CardLocalData.ChangeCardInformation(saved);
         }

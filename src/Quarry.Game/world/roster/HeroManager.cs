@@ -9,6 +9,7 @@ using Quarry.Game.Foundation.Config;
 using Quarry.Game.Progression.House;
 using Quarry.Game.Progression.Mystery;
 using Quarry.Game.World.Buy;
+using Quarry.Game.World.Free;
 using Quarry.Game.World.Miner;
 
 namespace Quarry.Game.World.Roster;
@@ -106,15 +107,30 @@ public class HeroManager : Behaviour
             CreateMysteryBox(saved.mysteryBoxData, slot);
         }
         BuyMinerButton.Unlock();
+        // Time away turns into free miners once the level is back.
+        if (FreeMiner.Exists) FreeMiner.Instance!.StartFreeMiner();
         // The live event reports that its own copy of the map has come back.
         if (GameData.Instance is { } data && data.IsOnEvent())
             FireBaseAnalytics.LogEventParams(EventAnalytics.EVENT_LOAD_SCUCCESS + "_" + data.specialEvent, new Parameter("event_name", data.specialEvent));
     }
 
-    /// <summary>A miner box was opened: a new miner of the box's level stands where the box stood.</summary>
+    /// <summary>
+    /// A miner box was opened: a new miner of the box's level stands where the box stood. A bought miners
+    /// upgrade (its own record) brings a miner box of the level the buy button sells, which lands by the
+    /// house or waits for a free spot like a bought one.
+    /// </summary>
     public void AddMiner(object? data)
     {
-        var box = (CreateMysteryBoxData)data!;
+        if (data is PowerUpData)
+        {
+            AddMysteryBox(new MysteryBoxData { Type = (int)MysteryBoxType.Miner, value = Math.Max(levelTemp, BuyMinerButton.minMinerLevel) });
+            return;
+        }
+        if (data is not CreateMysteryBoxData box)
+        {
+            Debug.LogError($"The roster was sent {(data is null ? "nothing" : data.GetType().Name)} for a new miner; no miner is made.");
+            return;
+        }
         var store = GameData.Instance?.MinerInformationLocalData;
         if (store is null) return;
         var records = store.GetData();

@@ -195,7 +195,9 @@ public class LevelFlowTests : LevelFixture
         second.Boot(Model.SCENE_LOADING);
         second.RunFor(3f);
         var records = SceneSingleton<Controller.GameDataLoader>.Instance!;
-        Assert.Equal(MoneyLocalData.DefaultMoney, records.MoneyLocalData.GetMoney());
+        // The run starts over from the default money; only the passive income has paid since.
+        var income = EngineObject.FindObjectOfType<Quarry.Game.Progression.PowerUp.IncomeTimer>()?.paidTotal ?? 0;
+        Assert.Equal(MoneyLocalData.DefaultMoney + income, records.MoneyLocalData.GetMoney());
         var state = records.MapStateLocalData.GetData();
         Assert.Equal((2, 0), (state.level, state.frontierOccupied));
         Assert.Equal(1f, records.GetMinerDiscount());

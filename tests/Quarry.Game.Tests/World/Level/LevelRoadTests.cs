@@ -5,6 +5,7 @@ using Quarry.Game.Content;
 using Quarry.Game.Foundation;
 using Quarry.Game.World;
 using Quarry.Game.World.Grid;
+using Quarry.Game.Tests.Progression;
 using ResourceStateMachine;
 using UI;
 using UI.Popup;
@@ -66,13 +67,17 @@ public class LevelRoadTests : LevelFixture
         Assert.NotNull(popup);
         var button = (RectTransform)popup!.claimButton!.transform;
         driver.Tap(new Vector2(button.position.x, button.position.y));
+        Assert.True(driver.RunUntil(() => ChestTaps.ChestOpen, 6f), "the level's chest opens");
+        driver.TapThroughChests();
 
         RunUntilNextMap(15f);
         driver.RunFor(0.5f);
         Assert.Equal(2, Records.LevelSaveData.GetCurrentLevel());
         Assert.Equal("Map_2_1", Map.MapName);
         Assert.Equal(MinedCellsOf("Map_2_1"), Map.girdMap.Count);
-        Assert.Equal(DataLoader.Runtime.TarvelloLocalData.MoneyLocalData.DefaultMoney, Records.MoneyLocalData.GetMoney());
+        // The new level starts from the default money; only the passive income has paid since.
+        var income = EngineObject.FindObjectOfType<Quarry.Game.Progression.PowerUp.IncomeTimer>()?.paidTotal ?? 0;
+        Assert.Equal(DataLoader.Runtime.TarvelloLocalData.MoneyLocalData.DefaultMoney + income, Records.MoneyLocalData.GetMoney());
         Assert.True(Records.HammerLocalData.GetHammer() >= 7f, "hammers persist across levels");
         var state = Records.MapStateLocalData.GetData();
         Assert.Empty(state.bossStateDatas);

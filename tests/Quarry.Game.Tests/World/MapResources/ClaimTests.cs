@@ -3,6 +3,7 @@ using DataLoader.Runtime.TarvelloLocalData;
 using Quarry.Engine;
 using Quarry.Game.Content;
 using Quarry.Game.Progression;
+using Quarry.Game.Tests.Progression;
 using Quarry.Game.World;
 using Quarry.Game.World.Checkpoint;
 using ResourceStateMachine;
@@ -74,7 +75,7 @@ public class ClaimTests : ResourceFixture
 
         ClickClaim(gate);
         var shown = EngineObject.FindObjectOfType<FrontierRewardPopup>()!.reward.pickaxeAmount;
-        Assert.Equal("x" + shown, EngineObject.FindObjectOfType<FrontierRewardPopup>()!.hammerText!.text);
+        Assert.Equal(shown.ToString(), EngineObject.FindObjectOfType<FrontierRewardPopup>()!.pickaxeDetails!.txtAmount!.text);
         ClickPopupClaim<FrontierRewardPopup>();
         driver.RunFor(0.5f);
         Assert.Equal(hammers + shown, Data.HammerLocalData.GetHammer());
@@ -125,6 +126,7 @@ public class ClaimTests : ResourceFixture
         Assert.NotNull(EngineObject.FindObjectOfType<FrontierRewardPopup>());
         Assert.Null(EngineObject.FindObjectOfType<PreviewRewardPopup>());
         ClickPopupClaim<FrontierRewardPopup>();
+        driver.TapThroughChests();
         Assert.Equal(1, Data.LevelSaveData.GetCurrentLevel());
 
         last.TakeDamage(100000f, true);

@@ -3,6 +3,8 @@ using DataLoader.Runtime.PowerUp;
 using DataLoader.Runtime.TarvelloLocalData;
 using ResourceStateMachine;
 using Quarry.Engine;
+using Quarry.Game.Progression.House;
+using Quarry.Game.Progression.Mystery;
 using Quarry.Game.World;
 using Quarry.Game.World.Character;
 using Quarry.Game.World.Miner;
@@ -33,6 +35,14 @@ public class MiningFrameAllocationTests : IDisposable
         Assert.Equal(12, miners.Count(m => m.CurrentTypeState == ObjectState.Attack));
         var badges = EngineObject.FindObjectsOfType<ResourceTimeManagement>().Where(b => b.isMining && b.timeText is not null).ToArray();
         Assert.NotEmpty(badges);
+        // The house's pay day and the mystery machine's minute are not mining: the house is held as on a won
+        // level and the machine is stopped, so only the miners' frames are counted.
+        MainHouse.Instance!.isEndGame = true;
+        MysteryMachine.Instance!.StopCountdown();
+        // The passive income pays (a money save and the counter's count-up) on its own beat, not the miners';
+        // it is held so the frames measured are the mining ones.
+        EngineObject.FindObjectOfType<Quarry.Game.Progression.PowerUp.IncomeTimer>()!.StopIncome(null);
+        driver.RunFor(3.5f);
         // The headless sound device lists every clip it played and stopped for tests to read; emptied here, so
         // the lists' own growth is not counted against the game.
         if (GameHost.Audio is SilentAudioBackend audio) { audio.Played.Clear(); audio.Stopped.Clear(); }

@@ -60,13 +60,14 @@ public class CardConfigReader : RowTableReader
 
     /// <summary>
     /// Copies and hammers to raise a card from one level to another: each step L to L+1 takes the copies
-    /// listed at level L and the hammers listed at level L+1.
+    /// listed at level L and the hammers listed at level L+1. There is no step past the card's last level,
+    /// so a target beyond it costs only the steps up to it.
     /// </summary>
     public (int cards, int hammers) CheckCardUpgrade(string cardId, int currentLevel, int newLevel)
     {
         var levels = GetCardConfig(cardId).levels;
         int cards = 0, hammers = 0;
-        for (var l = currentLevel; l < newLevel; l++)
+        for (var l = Math.Max(1, currentLevel); l < newLevel && l < levels.Count; l++)
         {
             cards += levels[l - 1].cardAmount;
             hammers += levels[l].hammerAmount;

@@ -25,6 +25,23 @@ public static class GachaRange
         return TryInt(amountData.Split('-')[0], out var a) ? a : 0;
     }
 
+    /// <summary>The real-number reading: "a" gives a; "a-b" a uniform real number from a to b + 1, both ends included.</summary>
+    public static float GetValueByLimit(string? amountData)
+    {
+        if (string.IsNullOrEmpty(amountData)) return 0f;
+        var parts = amountData.Split('-');
+        if (!TryFloat(parts[0], out var a)) return 0f;
+        if (parts.Length == 1) return a;
+        if (!TryFloat(parts[1], out var b)) return 0f;
+        return Quarry.Engine.Random.Range(a, b + 1f);
+    }
+
+    public static float GetMinValueByLimit(string? amountData)
+    {
+        if (string.IsNullOrEmpty(amountData)) return 0f;
+        return TryFloat(amountData.Split('-')[0], out var a) ? a : 0f;
+    }
+
     public static int GetTotalPool<T>(IReadOnlyList<T> pools) where T : IGachaPool
     {
         var total = 0;
@@ -41,6 +58,9 @@ public static class GachaRange
             if (pools[i].GetPoolCount() != 0) open.Add(i);
         return open[Quarry.Engine.Random.Range(0, open.Count)];
     }
+
+    private static bool TryFloat(string s, out float value) =>
+        float.TryParse(s.AsSpan().Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     private static bool TryInt(string s, out int value) =>
         int.TryParse(s.AsSpan().Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
