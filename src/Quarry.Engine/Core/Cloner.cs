@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Quarry.Engine;
@@ -7,11 +9,31 @@ namespace Quarry.Engine;
 /// Copies an object tree the way a template instantiation does: a fresh component of each type (so field
 /// initialisers run), then public and [SerializeField] fields copied, with references inside the tree
 /// pointed at the copies. Engine components copy every field, since they keep their state in private fields.
+/// Each component type's fields are copied by a method compiled for it on its first copy (or ahead, by
+/// <see cref="Prepare"/>): read and written through reflection, every number, vector and colour went through
+/// a box, which made most of a level's garbage while its map was built.
 /// </summary>
 internal static class Cloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
     private static readonly Assembly engineAssembly = typeof(Cloner).Assembly;
+
+    private delegate void FieldCopier(object from, object to, Dictionary<EngineObject, EngineObject> map);
+    private static readonly ConcurrentDictionary<Type, FieldCopier> copiers = new();
+    private static readonly MethodInfo remapMethod = typeof(Cloner).GetMethod(nameof(Remap), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo copyListMethod = typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo copyArrayMethod = typeof(Cloner).GetMethod(nameof(CopyArray), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // One tree's map of originals to copies, kept for the next copy (a cube's tree has about a hundred
+    // entries, and a fresh map grew through six sizes for each). A copy made while it is in use gets its own.
+    [ThreadStatic] private static Dictionary<EngineObject, EngineObject>? spareMap;
+
+    /// <summary>Compiles a component type's field copy ahead of its first copy (the code warm-up calls it off the main thread).</summary>
+    public static void Prepare(Type componentType)
+    {
+        if (!typeof(Component).IsAssignableFrom(componentType) || componentType.IsAbstract || componentType.ContainsGenericParameters) return;
+        CopierOf(componentType);
+    }
 
     public static T Clone<T>(T original, Transform? parent, bool worldSpace, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
@@ -41,13 +63,20 @@ internal static class Cloner
     private static GameObject CloneTree(GameObject source, Transform? parent, bool worldSpace, Vector3? position,
         Quaternion? rotation, Dictionary<EngineObject, EngineObject>? map = null)
     {
-        map ??= new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var spare = false;
+        if (map is null)
+        {
+            map = spareMap ?? new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+            spareMap = null;
+            spare = true;
+        }
         EngineRuntime.BeginBatch();
         try
         {
             var root = Mirror(source, map);
-            foreach (var pair in map.ToArray())
-                if (pair.Key is Component from) CopyFields(from, pair.Value, map, from.GetType().Assembly == engineAssembly);
+            // The field copies only read the map.
+            foreach (var pair in map)
+                if (pair.Key is Component from) CopierOf(from.GetType())(from, pair.Value, map);
             foreach (var pair in map)
                 if (pair.Key is Behaviour fromB && pair.Value is Behaviour toB) toB.SetEnabledForClone(fromB.enabled);
             foreach (var pair in map)
@@ -76,6 +105,11 @@ internal static class Cloner
         }
         finally
         {
+            if (spare)
+            {
+                map.Clear();
+                spareMap = map;
+            }
             EngineRuntime.EndBatch();
         }
     }
@@ -83,8 +117,9 @@ internal static class Cloner
     // Builds the object tree with fresh components; fields are copied afterwards.
     private static GameObject Mirror(GameObject source, Dictionary<EngineObject, EngineObject> map)
     {
-        var types = source.components.Where(c => !c.destroyed).Select(c => c.GetType()).ToArray();
-        var copy = new GameObject(source.name, types.Where(t => typeof(Transform).IsAssignableFrom(t)).ToArray())
+        // Only the transform is made with the object; the other components follow without their lifecycle.
+        var transformType = source.transform.destroyed ? typeof(Transform) : source.transform.GetType();
+        var copy = new GameObject(source.name, transformType)
         {
             tag = source.tag,
             layer = source.layer,
@@ -119,6 +154,62 @@ internal static class Cloner
             f.SetValue(to, Remap(value, f.FieldType, map));
         }
     }
+
+    private static FieldCopier CopierOf(Type t) => copiers.GetOrAdd(t, static type => BuildCopier(type));
+
+    // from.f = to.f for every copied field; references go through Remap, and lists and arrays of plain values
+    // are copied as they are.
+    private static FieldCopier BuildCopier(Type t)
+    {
+        var fields = FieldsOf(t, t.Assembly == engineAssembly);
+        try
+        {
+            var from = Expression.Parameter(typeof(object), "from");
+            var to = Expression.Parameter(typeof(object), "to");
+            var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
+            var src = Expression.Variable(t, "src");
+            var dst = Expression.Variable(t, "dst");
+            var body = new List<Expression>(fields.Length + 2)
+            {
+                Expression.Assign(src, Expression.Convert(from, t)),
+                Expression.Assign(dst, Expression.Convert(to, t)),
+            };
+            foreach (var f in fields)
+            {
+                var ft = f.FieldType;
+                Expression value = Expression.Field(src, f);
+                if (ft.IsValueType || ft == typeof(string) || typeof(Delegate).IsAssignableFrom(ft))
+                {
+                    // Remap keeps all of these as they are.
+                }
+                else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>) && KeptAsIs(ft.GetGenericArguments()[0]))
+                    value = Expression.Call(copyListMethod.MakeGenericMethod(ft.GetGenericArguments()[0]), value, map);
+                else if (ft.IsArray && ft.GetArrayRank() == 1 && KeptAsIs(ft.GetElementType()!))
+                    value = Expression.Call(copyArrayMethod.MakeGenericMethod(ft.GetElementType()!), value);
+                else
+                    value = Expression.Convert(Expression.Call(remapMethod, Expression.Convert(value, typeof(object)), Expression.Constant(ft, typeof(Type)), map), ft);
+                body.Add(Expression.Assign(Expression.Field(dst, f), value));
+            }
+            return Expression.Lambda<FieldCopier>(Expression.Block(new[] { src, dst }, body), from, to, map).Compile();
+        }
+        catch (Exception)
+        {
+            // A field the compiled copy cannot reach is copied as before, through reflection.
+            return (from, to, map) =>
+            {
+                foreach (var f in fields) f.SetValue(to, Remap(f.GetValue(from), f.FieldType, map));
+            };
+        }
+    }
+
+    // Elements Remap hands back unchanged, so a list or array of them is copied element for element.
+    private static bool KeptAsIs(Type t) => t.IsValueType || t == typeof(string);
+
+    // What Remap makes of such a list, without boxing its elements; a list of a derived type still goes through Remap.
+    private static List<T>? CopyList<T>(List<T>? list, Dictionary<EngineObject, EngineObject> map) =>
+        list is null ? null : list.GetType() == typeof(List<T>) ? new List<T>(list) : (List<T>?)Remap(list, typeof(List<T>), map);
+
+    private static T[]? CopyArray<T>(T[]? array) => array is null ? null : (T[])array.Clone();
 
     private static FieldInfo[] FieldsOf(Type t, bool allFields)
     {

@@ -59,6 +59,12 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent) where T : EngineObject =>
         Cloner.Clone(original, parent, true, position, rotation);
 
+    /// <summary>
+    /// Gets a component type's copy ready ahead of its first instantiation, so the first template copy that
+    /// holds one does not pay for it; safe on any thread. Types that are not components are ignored.
+    /// </summary>
+    public static void PrepareInstantiate(Type componentType) => Cloner.Prepare(componentType);
+
     /// <summary>First live component of type T (or implementing T) in the loaded scenes, depth-first.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         EngineRuntime.FindFirst<T>(includeInactive);

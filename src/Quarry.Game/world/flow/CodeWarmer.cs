@@ -47,6 +47,12 @@ public static class CodeWarmer
             // Left to its first use, as before. (The game's log is the main thread's; nothing is said from here.)
         }
         var game = typeof(CodeWarmer).Assembly;
+        // Each component type's template copy is compiled on its first copy; the map's cubes hold dozens.
+        foreach (var type in typeof(Behaviour).Assembly.GetTypes().Concat(Ordered(game.GetTypes())))
+        {
+            try { EngineObject.PrepareInstantiate(type); }
+            catch (Exception) { /* left to its first copy */ }
+        }
         foreach (var type in Ordered(game.GetTypes())) Prepare(type);
         foreach (var type in typeof(Behaviour).Assembly.GetTypes()) Prepare(type);
         Took = watch.Elapsed;
