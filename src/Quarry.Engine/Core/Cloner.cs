@@ -32,7 +32,9 @@ internal static class Cloner
     public static void Prepare(Type componentType)
     {
         if (!typeof(Component).IsAssignableFrom(componentType) || componentType.IsAbstract || componentType.ContainsGenericParameters) return;
-        CopierOf(componentType);
+        // A compiled copy is only turned into machine code on its first call; a call with nothing to copy
+        // does that here rather than in the frame of the first real copy.
+        CopierOf(componentType)(null!, null!, null!);
     }
 
     public static T Clone<T>(T original, Transform? parent, bool worldSpace, Vector3? position, Quaternion? rotation) where T : EngineObject
@@ -169,8 +171,10 @@ internal static class Cloner
             var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
             var src = Expression.Variable(t, "src");
             var dst = Expression.Variable(t, "dst");
-            var body = new List<Expression>(fields.Length + 2)
+            var done = Expression.Label("done");
+            var body = new List<Expression>(fields.Length + 3)
             {
+                Expression.IfThen(Expression.ReferenceEqual(from, Expression.Constant(null)), Expression.Return(done)),
                 Expression.Assign(src, Expression.Convert(from, t)),
                 Expression.Assign(dst, Expression.Convert(to, t)),
             };
@@ -190,6 +194,7 @@ internal static class Cloner
                     value = Expression.Convert(Expression.Call(remapMethod, Expression.Convert(value, typeof(object)), Expression.Constant(ft, typeof(Type)), map), ft);
                 body.Add(Expression.Assign(Expression.Field(dst, f), value));
             }
+            body.Add(Expression.Label(done));
             return Expression.Lambda<FieldCopier>(Expression.Block(new[] { src, dst }, body), from, to, map).Compile();
         }
         catch (Exception)
@@ -197,6 +202,7 @@ internal static class Cloner
             // A field the compiled copy cannot reach is copied as before, through reflection.
             return (from, to, map) =>
             {
+                if (from is null) return;
                 foreach (var f in fields) f.SetValue(to, Remap(f.GetValue(from), f.FieldType, map));
             };
         }

@@ -50,6 +50,50 @@ public class CloneAndResourceTests : EngineFixture
         Assert.Empty(ch.runtime);          // not designer data: the clone starts from its own initialiser
     }
 
+    public class Spots : Behaviour
+    {
+        public List<Vector3> points = new();
+        public int[] counts = [];
+        public List<Transform> parts = new();
+        public GameObject? copyOnAwake;
+        public GameObject? copied;
+        protected override void Awake()
+        {
+            if (copyOnAwake is not null) copied = Instantiate(copyOnAwake);
+        }
+    }
+
+    [Fact]
+    public void ValueListsArraysAndReferenceListsAreCopiedAndACopyMadeWhileCopyingKeepsItsOwnTree()
+    {
+        // Guards the compiled field copy: a shared list or array, a reference left on the template, or two
+        // copies in progress mixing their trees would each corrupt every copy made afterwards.
+        var inner = new GameObject("Inner");
+        inner.AddComponent<Spots>().points.Add(Vector3.up);
+        var src = new GameObject("Cell");
+        var child = new GameObject("Look");
+        child.transform.SetParent(src.transform);
+        var s = src.AddComponent<Spots>();
+        s.points.Add(new Vector3(1f, 2f, 3f));
+        s.counts = [4, 5];
+        s.parts.Add(child.transform);
+        s.copyOnAwake = inner;
+
+        var clone = EngineObject.Instantiate(src);
+        var c = clone.GetComponent<Spots>()!;
+        Assert.Equal(new Vector3(1f, 2f, 3f), Assert.Single(c.points));
+        Assert.NotSame(s.points, c.points);
+        Assert.Equal([4, 5], c.counts);
+        Assert.NotSame(s.counts, c.counts);
+        Assert.Same(clone.transform.Find("Look"), Assert.Single(c.parts));
+        Assert.NotNull(c.copied);
+        Assert.NotSame(inner, c.copied);
+        Assert.Equal(Vector3.up, Assert.Single(c.copied!.GetComponent<Spots>()!.points));
+        Assert.Null(c.copied.GetComponent<Spots>()!.copied); // the inner template has nothing to copy on its own
+        var again = EngineObject.Instantiate(src).GetComponent<Spots>()!;
+        Assert.Same(again.transform.Find("Look"), Assert.Single(again.parts));
+    }
+
     [Fact]
     public void DisabledBehaviourStaysDisabledInItsClone()
     {
