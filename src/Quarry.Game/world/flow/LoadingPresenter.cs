@@ -77,6 +77,8 @@ public class LoadingPresenter : Behaviour
         operation.allowSceneActivation = false;
         ShowLoading(timeLoading, () =>
         {
+            // The game scene and its map are built from the next frame on; the collector keeps out of them.
+            if (sceneName == Model.SCENE_PROTOTYPE) QuietBuild.Begin();
             endLoading?.Invoke();
             operation.allowSceneActivation = true;
             HideLoading(timeLoading, null);

@@ -96,6 +96,7 @@ public class GenerateMapController : Behaviour
 
     protected override void OnDestroy()
     {
+        QuietBuild.End();
         var bus = Singleton<Observer>.Instance;
         bus.RemoveObserver(ObserverKey.CHANGE_MAP_STATE_KEY, saveMap);
         bus.RemoveObserver(ObserverKey.END_LEVEL, endGame);
@@ -136,6 +137,7 @@ public class GenerateMapController : Behaviour
 
     private void MapReady()
     {
+        QuietBuild.End();
         WorldLinks.StartHeroManager(this);
         var level = CurrentLevel();
         GlobalData.timeSpentPlay = 0f;
