@@ -74,10 +74,12 @@ public static class MapFlightBenchmark
         for (var i = 0; i < 600 && !landed; i++)
         {
             var g0 = GC.CollectionCount(0); var g1 = GC.CollectionCount(1);
+            var jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             driver.Step();
             var ms = watch.Elapsed.TotalMilliseconds;
-            if (ms > 12 && Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1") Console.WriteLine($"    frame #{i} {ms:0.0} ms gc0+{GC.CollectionCount(0) - g0} gc1+{GC.CollectionCount(1) - g1}");
+            if (ms > 12 && Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1") Console.WriteLine($"    frame #{i} {ms:0.0} ms gc0+{GC.CollectionCount(0) - g0} gc1+{GC.CollectionCount(1) - g1}, compiling code {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0).TotalMilliseconds:0.0} ms, allocated {(GC.GetAllocatedBytesForCurrentThread() - a0) / 1024} KB");
             if (build < 0) build = ms;
             times.Add(ms);
         }
