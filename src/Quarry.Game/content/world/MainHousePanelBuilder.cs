@@ -91,6 +91,7 @@ public static class MainHousePanelBuilder
         var placement = go.AddComponent<HousePanelPlacement>();
         placement.panel = rt;
         placement.houseX = (house.transform.Find("Look") ?? house.transform).position.x;
+        placement.look = house.transform.Find("Look");
 
         house.offerObj = offer.gameObject;
         house.maxObj = max.gameObject;

@@ -21,6 +21,13 @@ public class HousePanelPlacement : Behaviour
     public Transform? panel;
     /// <summary>Where the house's look stands along the row (the panel keeps to the other side of the gate).</summary>
     public float houseX = 4.7f;
+    /// <summary>
+    /// The house's look: at the start of the map it stands back from the camera, clear of the power-up
+    /// buttons along the bottom of the screen; at a gate it comes forward to <see cref="LookAtGate"/> from
+    /// the house's point, to stand at the opened gate.
+    /// </summary>
+    public Transform? look;
+    public const float LookAtGate = 1.6f;
 
     [NonCloned] private Observer.CallBackObserver? onTeleport;
     [NonCloned] private Vector3 homeScale = Vector3.one;
@@ -45,5 +52,10 @@ public class HousePanelPlacement : Behaviour
         var x = houseX >= gate.x ? gate.x - BesideGate : gate.x + BesideGate;
         panel.position = new Vector3(x, Height, gate.z);
         panel.localScale = homeScale * GateScale;
+        if (look is not null && !look.IsDestroyed)
+        {
+            var l = look.localPosition;
+            look.localPosition = new Vector3(l.x, l.y, LookAtGate);
+        }
     }
 }
