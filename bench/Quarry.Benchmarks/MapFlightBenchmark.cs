@@ -68,16 +68,20 @@ public static class MapFlightBenchmark
             if (due > TimeSpan.Zero) Thread.Sleep(due);
         }
         var times = new List<double>();
+        var alloc0 = GC.GetTotalAllocatedBytes(true);
         var watch = new Stopwatch();
         var build = -1.0;
         for (var i = 0; i < 600 && !landed; i++)
         {
+            var g0 = GC.CollectionCount(0); var g1 = GC.CollectionCount(1);
             watch.Restart();
             driver.Step();
             var ms = watch.Elapsed.TotalMilliseconds;
+            if (ms > 12 && Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1") Console.WriteLine($"    frame #{i} {ms:0.0} ms gc0+{GC.CollectionCount(0) - g0} gc1+{GC.CollectionCount(1) - g1}");
             if (build < 0) build = ms;
             times.Add(ms);
         }
+        if (Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1") Console.WriteLine($"    allocated over the fly-in: {(GC.GetTotalAllocatedBytes(true) - alloc0) / 1048576.0:0.0} MB");
         Singleton<Observer>.Instance.RemoveObserver(ObserverKey.START_MAP, onStart);
         if (!landed) Console.WriteLine("  the map never landed in this round");
         if (Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1")

@@ -29,7 +29,8 @@ public sealed class DesktopOptions
 
     public const string Usage =
         "Usage: Quarry [options]\n" +
-        "  --script FILE        run the commands in FILE (wait S, tap X Y, drag X1 Y1 X2 Y2 S, key K, shot FILE, quit);\n" +
+        "  --script FILE        run the commands in FILE (wait S, tap X Y, drag X1 Y1 X2 Y2 S, press X Y, move X Y S,\n" +
+        "                       release, key K, shot FILE, quit); a press holds the pointer down until its release\n" +
         "                       points are window pixels from the top-left, as read off a screenshot\n" +
         "  --seed N             seed the game's randomness\n" +
         "  --profile DIR        keep the player's data (preferences, log) in DIR\n" +

@@ -35,6 +35,14 @@ public sealed class DesktopOptionsTests : IDisposable
         Assert.Equal("wait 1\nquit\n", o.ScriptText);
     }
 
+    // Guards against a script word the runner reads but --help never names (a press-and-hold nobody can find).
+    [Fact]
+    public void TheHelpNamesEveryScriptWord()
+    {
+        foreach (var kind in Enum.GetValues<Quarry.Platform.Raylib.Scripting.ScriptCommandKind>())
+            Assert.Contains(kind.ToString().ToLowerInvariant(), DesktopOptions.Usage);
+    }
+
     // Guards against a huge window (a 16384-pixel side took 46 s and 4.4 GB for a 1 s script) or a useless tiny one.
     [Theory]
     [InlineData("--width", "16384", false)]

@@ -56,6 +56,23 @@ public sealed class CachedEntryJson
         });
     }
 
+    /// <summary>
+    /// Builds the serializer's format of <typeparamref name="T"/> for these options on a pool thread, by
+    /// writing a blank record nowhere: these options are this writer's own, so the format would otherwise
+    /// be built by the first save, in the middle of a frame. A save meanwhile waits for it; no entry is kept.
+    /// </summary>
+    public Task PrepareInBackground<T>() where T : new() => Task.Run(() =>
+    {
+        try
+        {
+            lock (gate) JsonSerializer.Serialize(new T(), options);
+        }
+        catch (Exception)
+        {
+            // Built by the first save instead.
+        }
+    });
+
     /// <summary>The number of the write in progress; entries not met in it are forgotten after it.</summary>
     internal int Write { get; private set; }
 

@@ -203,7 +203,8 @@ public sealed class RectTransform : Transform
     /// <summary>Takes a directly written local position back into the anchored position.</summary>
     internal void Sync()
     {
-        if (!hasDerived) return;
+        // Before the first layout the rect stands at its zero anchored position; a local position written
+        // by then (a builder placing a new rect before giving it its size) is taken back like any other.
         var lp = localPosition;
         if (lp.x == derivedLocal.x && lp.y == derivedLocal.y && lp.z == derivedLocal.z) return;
         var r = AnchorReference();

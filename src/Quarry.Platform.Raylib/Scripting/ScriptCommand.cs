@@ -8,11 +8,11 @@ namespace Quarry.Platform.Raylib.Scripting;
 /// </summary>
 public sealed record ScriptCommand(ScriptCommandKind Kind, int Line)
 {
-    /// <summary>Seconds: the wait of <c>wait</c>, the length of <c>drag</c>.</summary>
+    /// <summary>Seconds: the wait of <c>wait</c>, the length of <c>drag</c> and <c>move</c>.</summary>
     public float Seconds { get; init; }
-    /// <summary>The tap point, or where a drag starts.</summary>
+    /// <summary>The tap or press point, or where a drag starts.</summary>
     public Vector2 From { get; init; }
-    /// <summary>Where a drag ends.</summary>
+    /// <summary>Where a drag or a move ends.</summary>
     public Vector2 To { get; init; }
     public KeyCode Key { get; init; }
     /// <summary>The screenshot file of <c>shot</c>, as written (relative paths are from the current folder).</summary>

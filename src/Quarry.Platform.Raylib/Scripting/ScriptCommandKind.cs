@@ -1,4 +1,4 @@
 namespace Quarry.Platform.Raylib.Scripting;
 
 /// <summary>The words a window script understands.</summary>
-public enum ScriptCommandKind { Wait, Tap, Drag, Key, Shot, Quit }
+public enum ScriptCommandKind { Wait, Tap, Drag, Key, Shot, Quit, Press, Move, Release }

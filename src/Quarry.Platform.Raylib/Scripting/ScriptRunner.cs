@@ -8,7 +8,8 @@ namespace Quarry.Platform.Raylib.Scripting;
 /// (<see cref="AfterDraw"/>), so the picture is exactly the last frame drawn before the shot's line and
 /// nothing of the lines after it. Waits count the game's unscaled time (frame-stepped, so a slow
 /// software-rendered frame never skips a command). A tap presses this frame and releases the next; a drag
-/// presses, moves over its seconds, then releases.
+/// presses, moves over its seconds, then releases. A press holds the pointer down through the lines after
+/// it until a release (a move carries it meanwhile), so waits and shots can fall in the middle of a drag.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -19,6 +20,9 @@ public sealed class ScriptRunner
     private double started;
     // A shot reached before a frame, waiting for that frame's drawing.
     private bool shotWaiting;
+    // Where the script last put the pointer (top-left pixels): a move starts and a release lifts there.
+    private Vector2 pointer;
+    private Vector2 moveFrom;
 
     public ScriptRunner(List<ScriptCommand> commands, IScriptTarget target)
     {
@@ -76,6 +80,7 @@ public sealed class ScriptRunner
             switch (c.Kind)
             {
                 case ScriptCommandKind.Tap:
+                    pointer = c.From;
                     target.SetPointer(ToGame(c.From), phase == 0);
                     if (phase == 0) { phase = 1; return; }
                     Next();
@@ -95,7 +100,26 @@ public sealed class ScriptRunner
                         target.SetPointer(ToGame(Vector2.Lerp(c.From, c.To, t)), true);
                         return;
                     }
+                    pointer = c.To;
                     target.SetPointer(ToGame(c.To), false);
+                    Next();
+                    return;
+                case ScriptCommandKind.Press:
+                    pointer = c.From;
+                    target.SetPointer(ToGame(pointer), true);
+                    Next();
+                    return;
+                case ScriptCommandKind.Move:
+                {
+                    if (phase == 0) { moveFrom = pointer; started = now; phase = 1; }
+                    var t = c.Seconds <= 0f ? 1f : Math.Min(1f, (float)((now - started) / c.Seconds));
+                    pointer = Vector2.Lerp(moveFrom, c.To, t);
+                    target.SetPointer(ToGame(pointer), true);
+                    if (t >= 1f) Next();
+                    return;
+                }
+                case ScriptCommandKind.Release:
+                    target.SetPointer(ToGame(pointer), false);
                     Next();
                     return;
                 case ScriptCommandKind.Key:

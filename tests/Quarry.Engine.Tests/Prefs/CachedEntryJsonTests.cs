@@ -113,6 +113,34 @@ public sealed class CachedEntryJsonTests
     }
 
     [Fact]
+    public async Task AFormatPreparedAheadChangesNoSave()
+    {
+        // The format is built on a pool thread while the game may already save: a save racing it must still
+        // store the exact text, and the blank record written nowhere must leave no kept entry behind.
+        var json = new CachedEntryJson(typeof(Cell), typeof(BossCell), typeof(Bag));
+        var prepared = json.PrepareInBackground<Map>();
+        using var store = new MemoryPreferencesStore();
+        var map = Filled();
+        for (var i = 0; i < 5; i++)
+        {
+            map.cells["3"].hp = i;
+            json.StoreUtf8(map, store, "map");
+            Assert.Equal(JsonSettings.ToJson(map), store.GetString("map"));
+        }
+        await prepared;
+        var kept = json.KeptCount;
+        map.cells["4"].hp = 42f;
+        json.StoreUtf8(map, store, "map");
+        Assert.Equal(JsonSettings.ToJson(map), store.GetString("map"));
+
+        var fresh = new CachedEntryJson(typeof(Cell), typeof(BossCell), typeof(Bag));
+        await fresh.PrepareInBackground<Map>();
+        Assert.Equal(0, fresh.KeptCount);
+        Assert.Equal(JsonSettings.ToJson(map), fresh.ToJson(map));
+        Assert.Equal(kept, json.KeptCount);
+    }
+
+    [Fact]
     public void EntriesGoneFromTheRecordAreLetGo()
     {
         // Kept texts of removed entries must not pile up over a long session.

@@ -4,7 +4,8 @@ namespace Quarry.Engine.Tests.Rendering;
 
 /// <summary>
 /// A window without pixels for script tests: each drawn frame's "picture" is the input the game has seen up
-/// to and including that frame (keys so far, pointer held or not); shots copy the picture just drawn.
+/// to and including that frame (keys so far, pointer held or not and where it is held, in the script's
+/// top-left pixels); shots copy the picture just drawn.
 /// Every frame lasts a sixtieth of a second of real time.
 /// </summary>
 public sealed class PictureWindow : IPlatform, IInputSource, IRenderer, IScriptTarget
@@ -12,6 +13,7 @@ public sealed class PictureWindow : IPlatform, IInputSource, IRenderer, IScriptT
     private readonly InputState scripted = new();
     private readonly List<KeyCode> keysSeen = new();
     private bool pointerHeld;
+    private Vector2 pointerAt;
 
     public IInputSource Input => this;
     public IRenderer Renderer => this;
@@ -32,12 +34,14 @@ public sealed class PictureWindow : IPlatform, IInputSource, IRenderer, IScriptT
         into.CopyFrom(scripted);
         keysSeen.AddRange(scripted.keysDown);
         pointerHeld = scripted.pointerHeld;
+        pointerAt = scripted.pointerPosition;
         scripted.ClearFrameEdges();
     }
 
     void IRenderer.Render()
     {
-        Picture = $"keys [{string.Join(" ", keysSeen)}] pointer {(pointerHeld ? "down" : "up")}";
+        Picture = $"keys [{string.Join(" ", keysSeen)}] pointer " +
+            (pointerHeld ? $"down at {pointerAt.x:0.#} {Screen.height - pointerAt.y:0.#}" : "up");
         AfterDraw?.Invoke();
         RealtimeSeconds += 1.0 / 60.0;
     }

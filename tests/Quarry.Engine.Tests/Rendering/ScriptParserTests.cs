@@ -22,6 +22,32 @@ public sealed class ScriptParserTests
         Assert.Equal(kind, Assert.Single(commands).Kind);
     }
 
+    // Guards against a held drag's words being read out of order: a move with nothing held, a second press,
+    // a tap that would let go of the held miner half-way.
+    [Theory]
+    [InlineData("press 1 2\nmove 3 4 0.5\nwait 1\nshot s\nrelease", null, 0)]
+    [InlineData("press 1 2\nrelease\npress 3 4\nrelease", null, 0)]
+    [InlineData("move 3 4 1", "line 1: move needs a press", 0)]
+    [InlineData("release", "line 1: release needs a press", 0)]
+    [InlineData("press 1 2\npress 3 4\nrelease", "line 2: press while the press of line 1", 2)]
+    [InlineData("press 1 2\ntap 3 4\nrelease", "line 2: tap while the press of line 1", 2)]
+    [InlineData("press 1 2\ndrag 1 2 3 4 1\nrelease", "line 2: drag while the press of line 1", 2)]
+    [InlineData("press 1 2\nwait 1", "line 1: the press is never released", 2)]
+    [InlineData("press 1", "line 1: press takes X Y", 0)]
+    [InlineData("press 1 2\nmove 3 4\nrelease", "line 2: move takes X Y S", 2)]
+    [InlineData("press 1 2\nmove 3 4 -1\nrelease", "line 2: move seconds", 2)]
+    [InlineData("press 1 2\nrelease now\nrelease", "line 2: release takes nothing", 2)]
+    public void AHeldPressIsCheckedInOrder(string script, string? error, int kept)
+    {
+        var (commands, errors) = ScriptParser.Parse(script);
+        if (error is null) Assert.Empty(errors);
+        else
+        {
+            Assert.Contains(error, Assert.Single(errors));
+            Assert.Equal(kept, commands.Count);
+        }
+    }
+
     [Theory]
     [InlineData("wait")]
     [InlineData("wait -1")]
@@ -48,7 +74,7 @@ public sealed class ScriptParserTests
     [Fact]
     public void ValuesAndLineNumbersAreKept()
     {
-        var text = "# smoke\r\n\r\nwait 4\ntap 100 200\ndrag 1 2 3 4 0.5\nkey Space\nshot out/a#1.png\nquit\n";
+        var text = "# smoke\r\n\r\nwait 4\ntap 100 200\ndrag 1 2 3 4 0.5\nkey Space\nshot out/a#1.png\nquit\npress 5 6\nmove 7 8 0.25\nrelease\n";
         var (c, errors) = ScriptParser.Parse(text);
         Assert.Empty(errors);
         Assert.Equal(4f, c[0].Seconds);
@@ -58,5 +84,8 @@ public sealed class ScriptParserTests
         Assert.Equal(KeyCode.Space, c[3].Key);
         Assert.Equal("out/a#1.png", c[4].Path);
         Assert.Equal(8, c[5].Line);
+        Assert.Equal(new Vector2(5f, 6f), c[6].From);
+        Assert.Equal((new Vector2(7f, 8f), 0.25f), (c[7].To, c[7].Seconds));
+        Assert.Equal(ScriptCommandKind.Release, c[8].Kind);
     }
 }

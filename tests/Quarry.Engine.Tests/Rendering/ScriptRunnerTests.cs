@@ -27,6 +27,37 @@ public sealed class ScriptRunnerTests
         if (window.Shots.TryGetValue("t", out var second)) Assert.Equal(expected, second);
     }
 
+    // Guards against a held drag letting go at a wait or a shot: the lifted miner must still be held in the
+    // picture, at the point the move has reached, and the release must lift it where the move ended.
+    [Theory]
+    [InlineData("press 10 20\nwait 0.3\nshot s\nrelease\nquit", "keys [] pointer down at 10 20")]
+    [InlineData("press 10 20\nmove 110 220 0\nshot s\nrelease\nquit", "keys [] pointer down at 110 220")]
+    [InlineData("press 10 20\nmove 110 220 0.5\nkey A\nwait 0.5\nshot s\nrelease\nquit", "keys [A] pointer down at 110 220")]
+    [InlineData("press 10 20\nmove 110 220 0.5\nrelease\nshot s\nquit", "keys [] pointer up")]
+    public void APressHoldsThePointerUntilItsRelease(string script, string expected)
+    {
+        var window = new PictureWindow();
+        using var host = new GameHost(window);
+        var runner = new ScriptRunner(ScriptParser.Parse(script).commands, window);
+        window.AfterDraw = () => runner.AfterDraw(Time.unscaledTimeAsDouble);
+        var pictures = new List<string>();
+        window.AfterDraw += () => pictures.Add(window.Picture);
+        var frames = 0;
+        host.Run(stop: () => runner.QuitRequested || ++frames > 600, beforeFrame: () => runner.BeforeFrame(Time.unscaledTimeAsDouble));
+
+        Assert.True(runner.QuitRequested);
+        Assert.Equal(expected, window.Shots["s"]);
+        // Held from the press's frame to the release's, never let go in between.
+        var held = pictures.Select(p => p.Contains("down")).ToList();
+        var first = held.IndexOf(true);
+        var last = held.LastIndexOf(true);
+        Assert.True(first >= 0 && held.Skip(first).Take(last - first + 1).All(h => h));
+        Assert.Contains("up", pictures[^1]);
+        // A half-way move goes through the points between.
+        if (script.Contains("move 110 220 0.5"))
+            Assert.Contains(pictures, p => p.Contains("down at") && !p.Contains("down at 10 20") && !p.Contains("down at 110 220"));
+    }
+
     // Guards against a wait being shortened or skipped now that shots are taken after the drawing.
     [Fact]
     public void AWaitStillHoldsTheNextLineForItsSeconds()

@@ -35,6 +35,22 @@ public class RectTransformTests : UIFixture
         Assert.Equal(e[5], child.localPosition.y, 3);
     }
 
+    // Guards against a local position written to a new rect before its size being dropped at its first
+    // layout: world panels built that way sat at their parent's origin instead of above their gate or mine.
+    [Fact]
+    public void ALocalPositionWrittenBeforeTheFirstLayoutIsKept()
+    {
+        var parent = new GameObject("gate").transform;
+        var panel = (RectTransform)new GameObject("panel", typeof(RectTransform)).transform;
+        panel.SetParent(parent, false);
+        panel.localPosition = new Vector3(0f, 1.45f, 0.3f);
+        panel.localScale = Vector3.one * 0.01f;
+        panel.sizeDelta = new Vector2(200f, 90f);
+
+        Assert.Equal(new Vector3(0f, 1.45f, 0.3f), panel.localPosition);
+        Assert.Equal(new Vector2(0f, 1.45f), panel.anchoredPosition);
+    }
+
     [Fact]
     public void ResizingAParentKeepsChildrenOnTheirAnchors()
     {

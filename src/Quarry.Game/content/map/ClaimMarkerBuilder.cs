@@ -13,15 +13,8 @@ public static class ClaimMarkerBuilder
 
     public static GameObject Build(Transform parent, Vector3 at, out UIButton button)
     {
-        var go = new GameObject("ClaimMarker", typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.localPosition = at;
-        rt.localScale = Vector3.one * Scale;
-        rt.sizeDelta = new Vector2(200f, 90f);
-        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        go.AddComponent<GraphicRaycaster>();
-        go.AddComponent<FacingFollowCamera>();
+        var rt = SceneUi.WorldCanvas("ClaimMarker", parent, at, Scale, new Vector2(200f, 90f), clickable: true);
+        var go = rt.gameObject;
         button = UiKit.Button("Claim", rt, new Vector2(200f, 90f), UiSprites.ButtonGreen, "CLAIM", 40);
         go.SetActive(false);
         return go;

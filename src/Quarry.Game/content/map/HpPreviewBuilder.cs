@@ -13,10 +13,11 @@ public static class HpPreviewBuilder
         var go = new GameObject("HpPreview", typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(resource, false);
-        rt.localPosition = new Vector3(0f, height, 0f);
         rt.localScale = Vector3.one / ResourceBarBuilder.PixelsPerUnit;
         rt.sizeDelta = new Vector2(width * ResourceBarBuilder.PixelsPerUnit, 18f);
         go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        // Placed once the rect has its size: a local position written before a rect's first layout is lost.
+        rt.localPosition = new Vector3(0f, height, 0f);
         go.AddComponent<Quarry.Game.Presentation.FacingFollowCamera>();
         var preview = go.AddComponent<HPPreview>();
 

@@ -20,15 +20,8 @@ public static class MinePanelBuilder
 
     public static void Build(MineStateManager mine, Transform parent, Vector3 at)
     {
-        var go = new GameObject("MineInformation", typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.localPosition = at;
-        rt.localScale = Vector3.one * Scale;
-        rt.sizeDelta = Size;
-        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        go.AddComponent<GraphicRaycaster>();
-        go.AddComponent<FacingFollowCamera>();
+        var rt = SceneUi.WorldCanvas("MineInformation", parent, at, Scale, Size, clickable: true);
+        var go = rt.gameObject;
 
         var back = UiKit.Sliced("Back", rt, Size, CardSprites.MinePanel);
         back.raycastTarget = false;

@@ -19,11 +19,12 @@ public static class ResourceBarBuilder
         var go = new GameObject("TimeBar", typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(resource, false);
-        rt.localPosition = new Vector3(0f, height, 0f);
         rt.localScale = Vector3.one / PixelsPerUnit;
         rt.sizeDelta = new Vector2(width * PixelsPerUnit, 20f);
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
+        // Placed once the rect has its size: a local position written before a rect's first layout is lost.
+        rt.localPosition = new Vector3(0f, height, 0f);
         go.AddComponent<Quarry.Game.Presentation.FacingFollowCamera>();
 
         var back = Rect("Back", rt, new Vector2(width * PixelsPerUnit, 20f), Vector2.zero).gameObject.AddComponent<Image>();

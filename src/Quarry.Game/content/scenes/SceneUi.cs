@@ -57,4 +57,23 @@ public static class SceneUi
         go.AddComponent<CanvasScaler>();
         return canvas;
     }
+
+    /// <summary>
+    /// A small canvas in the world, at <paramref name="at"/> under its parent and always turned to the camera:
+    /// the panels over mines, the house and the like. Only a <paramref name="clickable"/> one takes taps.
+    /// </summary>
+    public static RectTransform WorldCanvas(string name, Transform parent, Vector3 at, float scale, Vector2 size, bool clickable)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.localScale = Vector3.one * scale;
+        rt.sizeDelta = size;
+        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        if (clickable) go.AddComponent<GraphicRaycaster>();
+        go.AddComponent<Quarry.Game.Presentation.FacingFollowCamera>();
+        // A local position written before the rect has its size and canvas is lost at its first layout, so it goes last.
+        rt.localPosition = at;
+        return rt;
+    }
 }

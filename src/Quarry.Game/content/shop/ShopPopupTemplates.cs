@@ -39,9 +39,7 @@ public static class ShopPopupTemplates
         popup.content = DetailList("Hammers", lines, 0f, 1);
         foreach (var part in new[] { popup.contentBottom, popup.content })
             part.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        popup.btnPurchaseClick = UiKit.Button("Buy", panel, new Vector2(420f, 160f), UiSprites.ButtonGreen, "");
-        UiKit.Place((RectTransform)popup.btnPurchaseClick.transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f));
-        popup.price = GemPrice(popup.btnPurchaseClick.transform);
+        popup.btnPurchaseClick = GemBuyButton(panel, out popup.price);
         return root.gameObject;
     }
 
@@ -52,14 +50,8 @@ public static class ShopPopupTemplates
         popup.txtInfo = title;
         popup.icon = UiKit.Icon("Icon", panel, new Vector2(300f, 300f), UiSprites.Hammer);
         ((RectTransform)popup.icon.transform).anchoredPosition = new Vector2(0f, 170f);
-        var hammer = UiKit.Icon("HammerIcon", panel, new Vector2(100f, 100f), UiSprites.Hammer);
-        ((RectTransform)hammer.transform).anchoredPosition = new Vector2(-150f, -60f);
-        popup.txtAmount = UiKit.Label("Amount", panel, new Vector2(320f, 110f), "", 80, UiSprites.Ink, outline: false);
-        popup.txtAmount.alignment = TextAnchor.MiddleLeft;
-        ((RectTransform)popup.txtAmount.transform).anchoredPosition = new Vector2(70f, -60f);
-        popup.btnPurchase = UiKit.Button("Buy", panel, new Vector2(420f, 160f), UiSprites.ButtonGreen, "");
-        UiKit.Place((RectTransform)popup.btnPurchase.transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f));
-        popup.txtPrice = GemPrice(popup.btnPurchase.transform);
+        popup.txtAmount = AmountLine(panel, "HammerIcon", UiSprites.Hammer, -60f);
+        popup.btnPurchase = GemBuyButton(panel, out popup.txtPrice);
         popup.closeButton = UiKit.CornerClose(panel);
         UiKit.DialogAnimations(root.gameObject);
         return root.gameObject;
@@ -74,14 +66,8 @@ public static class ShopPopupTemplates
         ((RectTransform)icon.transform).anchoredPosition = new Vector2(0f, 190f);
         var gets = UiKit.Label("YouGet", panel, new Vector2(700f, 60f), "Earn at once", 42, UiSprites.Ink, outline: false);
         ((RectTransform)gets.transform).anchoredPosition = new Vector2(0f, 10f);
-        var coin = UiKit.Icon("MoneyIcon", panel, new Vector2(100f, 100f), UiSprites.Money);
-        ((RectTransform)coin.transform).anchoredPosition = new Vector2(-150f, -80f);
-        popup.txtAmount = UiKit.Label("Amount", panel, new Vector2(320f, 110f), "", 80, UiSprites.Ink, outline: false);
-        popup.txtAmount.alignment = TextAnchor.MiddleLeft;
-        ((RectTransform)popup.txtAmount.transform).anchoredPosition = new Vector2(70f, -80f);
-        popup.btnPurchase = UiKit.Button("Buy", panel, new Vector2(420f, 160f), UiSprites.ButtonGreen, "");
-        UiKit.Place((RectTransform)popup.btnPurchase.transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f));
-        popup.txtPrice = GemPrice(popup.btnPurchase.transform);
+        popup.txtAmount = AmountLine(panel, "MoneyIcon", UiSprites.Money, -80f);
+        popup.btnPurchase = GemBuyButton(panel, out popup.txtPrice);
         popup.closeButton = UiKit.CornerClose(panel);
         UiKit.DialogAnimations(root.gameObject);
         return root.gameObject;
@@ -161,6 +147,26 @@ public static class ShopPopupTemplates
         ((RectTransform)line.txtAmount.transform).anchoredPosition = new Vector2(220f, 0f);
         row.gameObject.SetActive(false);
         return line;
+    }
+
+    /// <summary>What a pack gives: its icon and the amount beside it, at <paramref name="y"/> from the panel's middle.</summary>
+    private static Text AmountLine(RectTransform panel, string iconName, string sprite, float y)
+    {
+        var icon = UiKit.Icon(iconName, panel, new Vector2(100f, 100f), sprite);
+        ((RectTransform)icon.transform).anchoredPosition = new Vector2(-150f, y);
+        var amount = UiKit.Label("Amount", panel, new Vector2(320f, 110f), "", 80, UiSprites.Ink, outline: false);
+        amount.alignment = TextAnchor.MiddleLeft;
+        ((RectTransform)amount.transform).anchoredPosition = new Vector2(70f, y);
+        return amount;
+    }
+
+    /// <summary>The green buy button at the panel's foot, with its gem price.</summary>
+    private static UIButton GemBuyButton(RectTransform panel, out Text price)
+    {
+        var button = UiKit.Button("Buy", panel, new Vector2(420f, 160f), UiSprites.ButtonGreen, "");
+        UiKit.Place((RectTransform)button.transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f));
+        price = GemPrice(button.transform);
+        return button;
     }
 
     /// <summary>The gem icon and the price on a purchase button.</summary>

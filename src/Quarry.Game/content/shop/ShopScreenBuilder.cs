@@ -26,26 +26,11 @@ public static class ShopScreenBuilder
         var config = ShopLooks.Config();
         var pickaxes = BuildPickaxeShop();
 
-        var canvas = SceneUi.Canvas("ShopScreen", SortingOrder);
-        canvas.gameObject.AddComponent<GraphicRaycaster>();
-        var root = SceneUi.Stretch("Shop", canvas.transform);
-        root.gameObject.SetActive(false);
+        var root = UiKit.MenuRoot("ShopScreen", "Shop", SortingOrder, out var canvas);
         var panel = Screen(root, "Shop", out var close);
 
-        var viewport = SceneUi.Rect("Viewport", panel, new Vector2(PageWidth + 20f, 1390f), new Vector2(0.5f, 0.5f));
-        viewport.anchoredPosition = new Vector2(0f, -55f);
-        viewport.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.01f);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var page = SceneUi.Rect("Page", viewport, new Vector2(0f, ShopPresenter.PageHeight), new Vector2(0.5f, 1f));
-        page.anchorMin = new Vector2(0f, 1f);
-        page.anchorMax = new Vector2(1f, 1f);
-        page.pivot = new Vector2(0.5f, 1f);
-        page.anchoredPosition = Vector2.zero;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.viewport = viewport;
-        scroll.content = page;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var viewport = UiKit.Viewport(panel, new Vector2(PageWidth + 20f, 1390f), -55f);
+        UiKit.VerticalList(viewport, "Page", ShopPresenter.PageHeight, out var page);
 
         var y = -24f;
         Header(page, "Free Chest", ref y);
@@ -272,16 +257,10 @@ public static class ShopScreenBuilder
     /// <summary>The pickaxe shop: one pickaxe a page, stepped with the arrows or swiped.</summary>
     private static ShopPickaxePresenter BuildPickaxeShop()
     {
-        var canvas = SceneUi.Canvas("PickaxeShopScreen", PickaxeSortingOrder);
-        canvas.gameObject.AddComponent<GraphicRaycaster>();
-        var root = SceneUi.Stretch("PickaxeShop", canvas.transform);
-        root.gameObject.SetActive(false);
+        var root = UiKit.MenuRoot("PickaxeShopScreen", "PickaxeShop", PickaxeSortingOrder, out var canvas);
         var panel = Screen(root, "Pickaxes", out var close);
 
-        var viewport = SceneUi.Rect("Viewport", panel, new Vector2(700f, 1000f), new Vector2(0.5f, 0.5f));
-        viewport.anchoredPosition = new Vector2(0f, 20f);
-        viewport.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.01f);
-        viewport.gameObject.AddComponent<RectMask2D>();
+        var viewport = UiKit.Viewport(panel, new Vector2(700f, 1000f), 20f);
         var pages = SceneUi.Rect("Pages", viewport, new Vector2(700f, 1000f), new Vector2(0f, 0.5f));
         pages.pivot = new Vector2(0f, 0.5f);
         pages.anchoredPosition = Vector2.zero;

@@ -28,16 +28,10 @@ public static class CardPopupTemplates
         popup.txtDetail = Ink("Detail", panel, new Vector2(760f, 110f), 40, 0f, -80f);
         popup.txtDetail.fontStyle = FontStyle.Normal;
 
-        var copies = UiKit.Sliced("CopiesRow", panel, new Vector2(360f, 100f), UiSprites.Pill);
-        copies.raycastTarget = false;
-        At(copies.transform, -190f, -200f);
-        At(UiKit.Icon("CardIcon", copies.transform, new Vector2(80f, 80f), UiSprites.Card).transform, -120f, 0f);
-        popup.txtCardProgress = UiKit.Label("Copies", copies.transform, new Vector2(240f, 80f), "", 50, Color.white);
-        At(popup.txtCardProgress.transform, 40f, 0f);
+        var copies = Pill("CopiesRow", panel, 360f, -190f, -200f);
+        popup.txtCardProgress = PillCount(copies, "CardIcon", UiSprites.Card, -120f, "Copies", 240f, 50);
 
-        var income = UiKit.Sliced("IncomeRow", panel, new Vector2(360f, 100f), UiSprites.Pill);
-        income.raycastTarget = false;
-        At(income.transform, 190f, -200f);
+        var income = Pill("IncomeRow", panel, 360f, 190f, -200f);
         popup.txtFrom = UiKit.Label("From", income.transform, new Vector2(130f, 80f), "x1", 50, Color.white);
         At(popup.txtFrom.transform, -105f, 0f);
         var arrow = UiKit.Label("Arrow", income.transform, new Vector2(80f, 80f), ">", 56, UiSprites.Gold);
@@ -121,18 +115,10 @@ public static class CardPopupTemplates
         popup.levelText = Ink("Level", panel, new Vector2(260f, 64f), 46, 265f, -145f);
         popup.levelText.alignment = TextAnchor.MiddleLeft;
 
-        var copies = UiKit.Sliced("Copies", panel, new Vector2(330f, 100f), UiSprites.Pill);
-        copies.raycastTarget = false;
-        At(copies.transform, -180f, -265f);
-        At(UiKit.Icon("CardIcon", copies.transform, new Vector2(80f, 80f), UiSprites.Card).transform, -110f, 0f);
-        popup.cardNeededText = UiKit.Label("Needed", copies.transform, new Vector2(220f, 80f), "", 48, Color.white);
-        At(popup.cardNeededText.transform, 40f, 0f);
-        var hammers = UiKit.Sliced("Hammers", panel, new Vector2(330f, 100f), UiSprites.Pill);
-        hammers.raycastTarget = false;
-        At(hammers.transform, 180f, -265f);
-        At(UiKit.Icon("HammerIcon", hammers.transform, new Vector2(80f, 80f), UiSprites.Hammer).transform, -110f, 0f);
-        popup.hammerNeededText = UiKit.Label("Needed", hammers.transform, new Vector2(220f, 80f), "", 48, Color.white);
-        At(popup.hammerNeededText.transform, 40f, 0f);
+        var copies = Pill("Copies", panel, 330f, -180f, -265f);
+        popup.cardNeededText = PillCount(copies, "CardIcon", UiSprites.Card, -110f, "Needed", 220f, 48);
+        var hammers = Pill("Hammers", panel, 330f, 180f, -265f);
+        popup.hammerNeededText = PillCount(hammers, "HammerIcon", UiSprites.Hammer, -110f, "Needed", 220f, 48);
 
         popup.upgradeCardButton = GameButton("UpgradeCard", panel, new Vector2(480f, 150f), UiSprites.ButtonGreen, 0f, -440f);
         UiKit.Label("Label", popup.upgradeCardButton.transform, new Vector2(440f, 110f), "Upgrade card", 56, Color.white);
@@ -171,6 +157,24 @@ public static class CardPopupTemplates
         toggle.interactable = false;
         toggle.graphic = tick;
         return toggle;
+    }
+
+    /// <summary>A rounded counter backdrop on the panel; it takes no clicks.</summary>
+    private static Image Pill(string name, Transform parent, float width, float x, float y)
+    {
+        var pill = UiKit.Sliced(name, parent, new Vector2(width, 100f), UiSprites.Pill);
+        pill.raycastTarget = false;
+        At(pill.transform, x, y);
+        return pill;
+    }
+
+    /// <summary>A count on a pill: its icon at <paramref name="iconX"/>, the number just right of the middle.</summary>
+    private static Text PillCount(Image pill, string iconName, string sprite, float iconX, string name, float width, int fontSize)
+    {
+        At(UiKit.Icon(iconName, pill.transform, new Vector2(80f, 80f), sprite).transform, iconX, 0f);
+        var count = UiKit.Label(name, pill.transform, new Vector2(width, 80f), "", fontSize, Color.white);
+        At(count.transform, 40f, 0f);
+        return count;
     }
 
     private static Text Ink(string name, Transform parent, Vector2 size, int fontSize, float x, float y)

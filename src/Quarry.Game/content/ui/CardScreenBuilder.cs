@@ -19,28 +19,11 @@ public static class CardScreenBuilder
 
     public static CardCollectionsPresenter Build(Transform hud, UIGamePresenter menus, GameObject? cardMenu)
     {
-        var canvas = SceneUi.Canvas("CardCollections", SortingOrder);
-        canvas.gameObject.AddComponent<GraphicRaycaster>();
-        var root = SceneUi.Stretch("CardCollections", canvas.transform);
-        root.gameObject.SetActive(false);
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(1000f, 1640f), "Cards", out _);
-        var close = UiKit.CornerClose(panel);
+        var root = UiKit.MenuRoot("CardCollections", "CardCollections", SortingOrder, out var canvas);
+        var panel = UiKit.MenuPanel(root, new Vector2(1000f, 1640f), "Cards", out var close);
 
-        var viewport = SceneUi.Rect("Viewport", panel, new Vector2(ListWidth + 40f, 1420f), new Vector2(0.5f, 0.5f));
-        viewport.anchoredPosition = new Vector2(0f, -80f);
-        viewport.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.01f);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = SceneUi.Rect("Content", viewport, new Vector2(0f, 0f), new Vector2(0.5f, 1f));
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.zero;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.viewport = viewport;
-        scroll.content = content;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var viewport = UiKit.Viewport(panel, new Vector2(ListWidth + 40f, 1420f), -80f);
+        var scroll = UiKit.VerticalList(viewport, "Content", 0f, out var content);
 
         canvas.enabled = false;
         var screen = root.gameObject.AddComponent<CardCollectionsPresenter>();

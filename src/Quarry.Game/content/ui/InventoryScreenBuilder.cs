@@ -20,34 +20,17 @@ public static class InventoryScreenBuilder
     public static InventoryPresenter Build(Transform hud)
     {
         RegisterIcons();
-        var canvas = SceneUi.Canvas("InventoryScreen", SortingOrder);
-        canvas.gameObject.AddComponent<GraphicRaycaster>();
-        var root = SceneUi.Stretch("Inventory", canvas.transform);
-        root.gameObject.SetActive(false);
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(1000f, 1500f), "Inventory", out _);
-        var close = UiKit.CornerClose(panel);
+        var root = UiKit.MenuRoot("InventoryScreen", "Inventory", SortingOrder, out var canvas);
+        var panel = UiKit.MenuPanel(root, new Vector2(1000f, 1500f), "Inventory", out var close);
 
-        var viewport = SceneUi.Rect("Viewport", panel, new Vector2(900f, 1260f), new Vector2(0.5f, 0.5f));
-        viewport.anchoredPosition = new Vector2(0f, -60f);
-        viewport.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.01f);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = SceneUi.Rect("Content", viewport, new Vector2(0f, 0f), new Vector2(0.5f, 1f));
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.zero;
+        var viewport = UiKit.Viewport(panel, new Vector2(900f, 1260f), -60f);
+        UiKit.VerticalList(viewport, "Content", 0f, out var content);
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = Cell;
         grid.spacing = Gap;
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = ViewInventoryPresenter.PerRow;
         grid.childAlignment = TextAnchor.UpperCenter;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.viewport = viewport;
-        scroll.content = content;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
 
         var view = panel.gameObject.AddComponent<ViewInventoryPresenter>();
         view.content = content;

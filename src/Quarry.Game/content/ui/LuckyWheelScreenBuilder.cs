@@ -30,13 +30,8 @@ public static class LuckyWheelScreenBuilder
         var count = Data.Instance?.PickerWheelReader.GetWheelPieceData().Count ?? 0;
         var disc = RegisterSprites(count);
 
-        var canvas = SceneUi.Canvas("LuckyWheelScreen", SortingOrder);
-        canvas.gameObject.AddComponent<GraphicRaycaster>();
-        var root = SceneUi.Stretch("LuckyWheel", canvas.transform);
-        root.gameObject.SetActive(false);
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, new Vector2(1000f, 1480f), "Lucky Wheel", out _);
-        var close = UiKit.CornerClose(panel);
+        var root = UiKit.MenuRoot("LuckyWheelScreen", "LuckyWheel", SortingOrder, out var canvas);
+        var panel = UiKit.MenuPanel(root, new Vector2(1000f, 1480f), "Lucky Wheel", out var close);
 
         // The wheel: a rim that stays, the disc that turns with its lines and prizes, the hub and the pointer.
         var wheelRt = SceneUi.Rect("Wheel", panel, new Vector2(WheelDiameter + 60f, WheelDiameter + 60f), new Vector2(0.5f, 0.5f));

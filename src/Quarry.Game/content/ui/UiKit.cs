@@ -138,4 +138,55 @@ public static class UiKit
         });
         return anim;
     }
+
+    /// <summary>
+    /// A full-screen menu on its own canvas, taking clicks: its root, kept off while the menu is built so
+    /// nothing in it starts before it is whole.
+    /// </summary>
+    public static RectTransform MenuRoot(string canvasName, string rootName, int sortingOrder, out Canvas canvas)
+    {
+        canvas = SceneUi.Canvas(canvasName, sortingOrder);
+        canvas.gameObject.AddComponent<GraphicRaycaster>();
+        var root = SceneUi.Stretch(rootName, canvas.transform);
+        root.gameObject.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A menu's dark backdrop, its titled panel and the panel's close button.</summary>
+    public static RectTransform MenuPanel(RectTransform root, Vector2 size, string title, out UIButton close)
+    {
+        Dim(root);
+        var panel = Panel(root, size, title, out _);
+        close = CornerClose(panel);
+        return panel;
+    }
+
+    /// <summary>
+    /// The window a list scrolls in, its middle at <paramref name="y"/> from the panel's: it clips what lies
+    /// outside and its all but clear backdrop catches the drags between the list's items.
+    /// </summary>
+    public static RectTransform Viewport(RectTransform panel, Vector2 size, float y)
+    {
+        var viewport = SceneUi.Rect("Viewport", panel, size, new Vector2(0.5f, 0.5f));
+        viewport.anchoredPosition = new Vector2(0f, y);
+        viewport.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.01f);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        return viewport;
+    }
+
+    /// <summary>A list that scrolls up and down in its viewport: the content spans the viewport's width and grows down from its top.</summary>
+    public static ScrollRect VerticalList(RectTransform viewport, string name, float height, out RectTransform content)
+    {
+        content = SceneUi.Rect(name, viewport, new Vector2(0f, height), new Vector2(0.5f, 1f));
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = Vector2.zero;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        return scroll;
+    }
 }

@@ -21,15 +21,8 @@ public static class MainHousePanelBuilder
 
     public static void Build(MainHouseController house, Vector3 at)
     {
-        var go = new GameObject("HousePanel", typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(house.transform, false);
-        rt.localPosition = at;
-        rt.localScale = Vector3.one * Scale;
-        rt.sizeDelta = Size;
-        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        go.AddComponent<GraphicRaycaster>();
-        go.AddComponent<FacingFollowCamera>();
+        var rt = SceneUi.WorldCanvas("HousePanel", house.transform, at, Scale, Size, clickable: true);
+        var go = rt.gameObject;
 
         // The information: level badge at the left, the income and its cycle bar, the tier bar under them.
         var info = UiKit.Sliced("Information", rt, new Vector2(250f, 92f), UiSprites.Pill, Back);

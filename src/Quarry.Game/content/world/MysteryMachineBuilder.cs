@@ -57,13 +57,7 @@ public static class MysteryMachineBuilder
 
     private static TimeManagement CountdownBar(Transform machine)
     {
-        var go = new GameObject("Countdown", typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(machine, false);
-        rt.localScale = Vector3.one * 0.01f;
-        rt.sizeDelta = new Vector2(160f, 60f);
-        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        go.AddComponent<FacingFollowCamera>();
+        var rt = SceneUi.WorldCanvas("Countdown", machine, Vector3.zero, 0.01f, new Vector2(160f, 60f), clickable: false);
         var track = UiKit.Sliced("Track", rt, new Vector2(150f, 26f), UiSprites.Pill, new Color(0f, 0f, 0f, 0.6f));
         track.raycastTarget = false;
         ((RectTransform)track.transform).anchoredPosition = new Vector2(0f, -12f);

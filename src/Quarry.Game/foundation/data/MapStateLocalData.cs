@@ -15,6 +15,9 @@ public class MapStateLocalData : PlayerPrefData<MapStateData>
     private readonly CachedEntryJson json = new(typeof(CubeStateData), typeof(BossStateData), typeof(MineStateData),
         typeof(CurrencyObjectData), typeof(MysteryBoxSaveData));
 
+    // The record is made behind the loading curtain and first saved in the level's first frame.
+    public MapStateLocalData() => _ = json.PrepareInBackground<MapStateData>();
+
     protected override string ToJson(MapStateData dataValue) => json.ToJson(dataValue);
 
     // Written straight into a kept buffer and handed over as bytes: no 26 KB string made on every tap.

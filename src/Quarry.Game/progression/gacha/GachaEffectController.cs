@@ -59,9 +59,7 @@ public class GachaEffectController : Behaviour
 
     protected override void Update()
     {
-        if (reveal is null || !Input.GetMouseButtonDown(0)) return;
-        UiSound.PlaySound(GachaReveal.TapSound, 1f);
-        reveal.ShowCardInformation();
+        if (Input.GetMouseButtonDown(0)) reveal?.Tap();
     }
 
     private GachaRevealParts Parts() => new()

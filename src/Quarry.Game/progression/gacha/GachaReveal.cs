@@ -120,6 +120,13 @@ public sealed class GachaReveal
     }
 
     /// <summary>A tap: reveal the next tile, or gather the tiles, or close. Taps during a reveal are ignored.</summary>
+    /// <summary>The player's tap anywhere on the opening: a click, then the next step of the reveal.</summary>
+    public void Tap()
+    {
+        UiSound.PlaySound(TapSound, 1f);
+        ShowCardInformation();
+    }
+
     public void ShowCardInformation()
     {
         if (isRunning) return;

@@ -39,8 +39,7 @@ public class ChestFreePurchasePopup : ChestPurchasePopup
     /// <summary>Reads the stored opening: restarts the countdown while the two hours run, then shows the state.</summary>
     public void Runtime()
     {
-        if (FreeChestTimer.RemainingSeconds() is { } left) txtTimeCollect?.ReStartTiming(left);
-        UpdateStateButtonFree(FreeChestTimer.IsReady());
+        UpdateStateButtonFree(FreeChestTimer.Restart(txtTimeCollect));
     }
 
     public void UpdateStateButtonFree(bool isReady)
@@ -48,9 +47,8 @@ public class ChestFreePurchasePopup : ChestPurchasePopup
         ready = isReady;
         btnPurchaseClick?.gameObject.SetActive(isReady);
         btnOpenByAds?.gameObject.SetActive(!isReady);
-        txtTimeCollect?.gameObject.SetActive(!isReady);
         nextIn?.SetActive(!isReady);
-        if (isReady) txtTimeCollect?.StopTiming();
+        FreeChestTimer.ShowCountdown(txtTimeCollect, isReady);
         Singleton<Observer>.Instance.Notify(ObserverKey.SHOP_NOTIFICATION, isReady);
     }
 

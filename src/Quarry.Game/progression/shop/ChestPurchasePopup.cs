@@ -28,11 +28,7 @@ public abstract class ChestPurchasePopup : BasePopup
 
     public override void InitializePopup(object? data)
     {
-        if (data is not ElementShop item)
-        {
-            Debug.LogError($"{GetType().Name} needs a shop pack's look, got {data?.GetType().Name ?? "nothing"}.");
-            return;
-        }
+        if (ShopPurchase.LookOf(data, this) is not { } item) return;
         dataFill = item;
         ItemShop.SetSprite(iconChest, ItemShopIAP.IconOf(item));
         dataConfigRemote = ShopPurchase.Row(item.id);

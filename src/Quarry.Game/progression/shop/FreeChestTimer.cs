@@ -1,4 +1,5 @@
 using System.Globalization;
+using Base.UI;
 using Quarry.Engine;
 
 namespace Quarry.Game.Progression.Shop;
@@ -59,6 +60,23 @@ public static class FreeChestTimer
     {
         if (ElapsedSeconds() is not { } elapsed || IsReadyAfter(elapsed)) return null;
         return Math.Max(1, WaitSeconds - (int)elapsed);
+    }
+
+    /// <summary>
+    /// Reads the stored opening onto a countdown, the shop's chest card's or the free chest popup's: it is
+    /// restarted from what is left while the two hours run. True when the chest is ready.
+    /// </summary>
+    public static bool Restart(TimeConditionUIText? countdown)
+    {
+        if (RemainingSeconds() is { } left) countdown?.ReStartTiming(left);
+        return IsReady();
+    }
+
+    /// <summary>The countdown shows only while the chest waits; once it is ready it stops.</summary>
+    public static void ShowCountdown(TimeConditionUIText? countdown, bool ready)
+    {
+        countdown?.gameObject.SetActive(!ready);
+        if (ready) countdown?.StopTiming();
     }
 
     /// <summary>Stores now as the last free opening.</summary>

@@ -57,16 +57,14 @@ public class ItemChestShopIAP : ItemShopIAP
     public void RefreshUI()
     {
         if (IsDestroyed || !FreeChestTimer.HasOpened) return;
-        if (FreeChestTimer.RemainingSeconds() is { } left) timeText?.ReStartTiming(left);
-        SetReady(FreeChestTimer.IsReady());
+        SetReady(FreeChestTimer.Restart(timeText));
     }
 
     private void SetReady(bool ready)
     {
         free?.SetActive(ready);
         nextIn?.SetActive(!ready);
-        timeText?.gameObject.SetActive(!ready);
         btnAds?.SetActive(!ready);
-        if (ready) timeText?.StopTiming();
+        FreeChestTimer.ShowCountdown(timeText, ready);
     }
 }

@@ -48,6 +48,10 @@ public class PickaxeItemShop : ItemShop
         bus.RemoveObserver(ObserverKey.CHANGE_PICKAXE, CheckUnlock);
     }
 
+    /// <summary>What a pickaxe adds to each tap, as its shop page and its unlock popup show it: "+12 DMG".</summary>
+    public static string DamageText(PickaxeShopData pickaxe) =>
+        string.Format(CultureInfo.InvariantCulture, "+{0} DMG", (int)pickaxe.damage);
+
     public override void Init(object? data, Action<object?>? callBack)
     {
         base.Init(data, callBack);
@@ -57,7 +61,7 @@ public class PickaxeItemShop : ItemShop
             return;
         }
         if (priceText is not null) priceText.text = Utils.IntToString(p.moneyUnlock);
-        if (damageText is not null) damageText.text = string.Format(CultureInfo.InvariantCulture, "+{0} DMG", (int)p.damage);
+        if (damageText is not null) damageText.text = DamageText(p);
         OnSetTitle(p.name.Replace('_', ' '));
         SetSprite(icon, IconFolder + p.name);
         ChangeMoney(null);

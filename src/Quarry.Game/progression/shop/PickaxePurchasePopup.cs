@@ -21,11 +21,7 @@ public class PickaxePurchasePopup : BasePopup
 
     public override void InitializePopup(object? data)
     {
-        if (data is not ElementShop item)
-        {
-            Debug.LogError($"{nameof(PickaxePurchasePopup)} needs a shop pack's look, got {data?.GetType().Name ?? "nothing"}.");
-            return;
-        }
+        if (ShopPurchase.LookOf(data, this) is not { } item) return;
         _dataFill = item;
         if (txtInfo is not null) txtInfo.text = item.name;
         dataConfigRemote = ShopPurchase.Row(item.id);

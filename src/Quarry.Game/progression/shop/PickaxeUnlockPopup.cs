@@ -1,4 +1,3 @@
-using System.Globalization;
 using Controller;
 using DataLoader.Runtime.LocalData;
 using Quarry.Engine;
@@ -40,7 +39,7 @@ public class PickaxeUnlockPopup : BasePopup
         pickaxeShopData = pickaxe;
         isAvaiable = true;
         if (pickaxePriceText is not null) pickaxePriceText.text = Utils.IntToString(pickaxe.moneyUnlock);
-        if (pickaxeDMGText is not null) pickaxeDMGText.text = string.Format(CultureInfo.InvariantCulture, "+{0} DMG", (int)pickaxe.damage);
+        if (pickaxeDMGText is not null) pickaxeDMGText.text = PickaxeItemShop.DamageText(pickaxe);
         ItemShop.SetSprite(pickaxeImage, PickaxeItemShop.IconFolder + pickaxe.name);
         buyButton?.SetUpEvent(() => BuyPickaxe(false));
         adsButton?.SetUpEvent(ClaimAds);

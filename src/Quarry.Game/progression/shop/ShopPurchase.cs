@@ -14,6 +14,14 @@ public static class ShopPurchase
 
     private static GameDataLoader? Records => SceneSingleton<GameDataLoader>.Exists ? SceneSingleton<GameDataLoader>.Instance : null;
 
+    /// <summary>The pack's look a purchase popup opens with, or null (logged, the popup stays as it was).</summary>
+    public static ElementShop? LookOf(object? data, Behaviour popup)
+    {
+        if (data is ElementShop look) return look;
+        Debug.LogError($"{popup.GetType().Name} needs a shop pack's look, got {data?.GetType().Name ?? "nothing"}.");
+        return null;
+    }
+
     /// <summary>The "Shop_Config" row of a pack id, or null (logged).</summary>
     public static ElementShopIAP? Row(string id)
     {

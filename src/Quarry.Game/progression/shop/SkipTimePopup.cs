@@ -18,11 +18,7 @@ public class SkipTimePopup : BasePopup
 
     public override void InitializePopup(object? data)
     {
-        if (data is not ElementShop item)
-        {
-            Debug.LogError($"{GetType().Name} needs a shop pack's look, got {data?.GetType().Name ?? "nothing"}.");
-            return;
-        }
+        if (ShopPurchase.LookOf(data, this) is not { } item) return;
         _dataFill = item;
         if (txtInfo is not null) txtInfo.text = item.name;
         dataConfigRemote = ShopPurchase.Row(item.id);

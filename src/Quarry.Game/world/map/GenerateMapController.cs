@@ -120,6 +120,9 @@ public class GenerateMapController : Behaviour
             RunRecords.ClaimForLevel(data, save.level);
             save = data.LevelSaveData.GetData();
         }
+        // The scene's first frame already starts every object of the scene; the map's first cells wait
+        // for the next one, so neither frame runs long.
+        yield return null;
         var mapData = SceneSingleton<DataConfigLoader>.Instance?.GetMapData(save.level, save.subLevel);
         // The grid locks once every checkpoint of the map has been made.
         GenerateGirdMap(mapData, startPoint, () => CheckPointManager.LockGridByMap(null));

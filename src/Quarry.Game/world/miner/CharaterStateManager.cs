@@ -171,6 +171,9 @@ public class CharaterStateManager : ObjectStateManager, ISwap, IResourceAttacker
     private System.Collections.IEnumerator DelaySwap(ObjectState state)
     {
         yield return new WaitForSeconds(SwapDelay);
+        // The big gate's break frees its miners a moment before the level's end starts their dance: a
+        // re-entry landing inside the dance would cut it at once, so the dance plays out and idle follows.
+        if (_currentTypeState == ObjectState.Win) yield break;
         SwitchState(GetState(state), state, null, false);
     }
 

@@ -34,6 +34,21 @@ public class ClaimTests : ResourceFixture
         driver.Tap(p);
     }
 
+    // Guards against the HP bar, its preview and the claim button sitting down inside the gate (their height
+    // was written before the rect's first layout and lost), where they covered the miner digging in front.
+    [Theory]
+    [InlineData("Gate_1", 1.45f)]
+    [InlineData("BigGate_1", 2.2f)]
+    [InlineData("MapBoss_1", 1.9f)]
+    public void BarsAndTheClaimButtonFloatAboveTheGate(string name, float barHeight)
+    {
+        var gate = Claimable<GateStateManager>(name, 1, "40", -5f);
+        driver.Step();
+        Assert.Equal(barHeight, gate._resourceTimeManagement!.transform.localPosition.y, 3);
+        Assert.Equal(barHeight, gate._hpPreview!.transform.localPosition.y, 3);
+        Assert.Equal(barHeight + 0.35f, gate.claimObject!.transform.localPosition.y, 3);
+    }
+
     // Guards the numbering: claimables count in the order they start, mines included, from 1 after a reset.
     [Fact]
     public void ClaimablesAreNumberedInStartOrderMinesIncluded()

@@ -82,6 +82,25 @@ public class MinerCharacterTests : MinerWorldFixture
     }
 
     [Fact]
+    public void AMinerFreedByTheBigGatesBreakStillDances()
+    {
+        // Guards the dance being cut at once: the big gate's break frees its miner (which looks for its next
+        // target and starts on it a moment later) in the same frame as the level's end starts the dance.
+        Boot();
+        Cell(new Vector3(3f, 0f, TargetRowZ + 1), "side");
+        var miner = Digging(2, 2);
+        miner.RefreshState();
+        Singleton<Observer>.Instance.Notify(ObserverKey.END_LEVEL);
+        var dance = Clip(miner);
+        driver.RunFor(0.3f);
+        Assert.Equal(ObjectState.Win, miner.CurrentTypeState);
+        Assert.Equal(dance, Clip(miner));
+        Assert.DoesNotContain("Attack", Clip(miner));
+        driver.RunFor(1.4f);
+        Assert.Equal(ObjectState.Idle, miner.CurrentTypeState);
+    }
+
+    [Fact]
     public void LosingFocusWhileDiggingReentersTheAttackAndIdleMinersStayIdle()
     {
         // Guards the focus rule: only a digging miner re-registers, and it ends up digging the same target.
