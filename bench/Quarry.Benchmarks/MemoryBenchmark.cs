@@ -26,8 +26,11 @@ public static class MemoryBenchmark
         var csvAt = Array.IndexOf(args, "--csv");
         var csv = csvAt >= 0 && csvAt + 1 < args.Length ? args[csvAt + 1] : null;
         var idle = Array.IndexOf(args, "--idle") >= 0;
+        // --no-warmup: the game's methods are left to their first call, as before the start-up warm-up.
+        if (Array.IndexOf(args, "--no-warmup") >= 0) Quarry.Game.World.CodeWarmer.Disabled = true;
 
         var stages = new List<(string stage, long rss)> { ("runtime started", Rss()) };
+        var stageMalloc = new List<long> { NativeSample.Take().MallocInUse };
         var profile = Path.Combine(Path.GetTempPath(), "quarry-memory-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
         Debug.WriteToConsole = false;
@@ -39,6 +42,7 @@ public static class MemoryBenchmark
         using var platform = new RaylibPlatform();
         platform.Open(540, 960, "Quarry memory benchmark", Path.Combine(Resources.ContentRoot, "Fonts"));
         stages.Add(("window and GL context open", Rss()));
+        stageMalloc.Add(NativeSample.Take().MallocInUse);
         using var host = new GameHost(platform);
         GameServices.UseProfileFolder(profile);
         var store = SqlitePreferencesStore.OpenProfile();
@@ -46,9 +50,11 @@ public static class MemoryBenchmark
         Quarry.Game.GameBoot.Install();
         host.Boot("Loading");
         stages.Add(("game booted, before its first frame", Rss()));
+        stageMalloc.Add(NativeSample.Take().MallocInUse);
 
         var samples = new List<(double t, long rss)>();
         var heap = new List<long>();
+        var native = new List<NativeSample>();
         var clock = Stopwatch.StartNew();
         var nextSample = 1.0;
         var nextGesture = 1.0;
@@ -60,9 +66,10 @@ public static class MemoryBenchmark
             var now = clock.Elapsed.TotalSeconds;
             if (now >= nextSample)
             {
-                if (samples.Count == 4) stages.Add(("after 5 s of play", Rss()));
+                if (samples.Count == 4) { stages.Add(("after 5 s of play", Rss())); stageMalloc.Add(NativeSample.Take().MallocInUse); }
                 samples.Add((now, Rss()));
                 heap.Add(GC.GetGCMemoryInfo().TotalCommittedBytes);
+                native.Add(NativeSample.Take());
                 nextSample += 1.0;
             }
             if (dragging)
@@ -105,10 +112,10 @@ public static class MemoryBenchmark
         var synth = SoundLibrary.CachedSampleBytes;
         var managed = gc.TotalCommittedBytes;
         var textures = atlas + glyphs;
-        var native = rss - managed - textures - device;
+        var nativeRest = rss - managed - textures - device;
 
         Console.WriteLine($"Memory of the game over {seconds} s of random input (540x960 window, seed {seed}):");
-        Console.WriteLine($"  peak resident {Mb(peak)}, resident at the end {Mb(rss)}; managed allocation {GC.GetTotalAllocatedBytes() / (double)seconds / 1024:0.0} KB a second, {GC.CollectionCount(0)} collections");
+        Console.WriteLine($"  peak resident {Mb(peak)}, resident at the end {Mb(rss)}; managed allocation {GC.GetTotalAllocatedBytes() / (double)seconds / 1024:0.0} KB a second, {GC.CollectionCount(0)} collections, {RaylibPlatform.NativeTrims} native heap trims");
         foreach (var m in new[] { 60, 120, 300, 600 })
             if (At(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {Mb(r)}");
         if (At(samples, 60) is { } first && samples.Count > 0)
@@ -119,17 +126,26 @@ public static class MemoryBenchmark
             var before = samples[^181];
             Console.WriteLine($"  growth over the last 3 minutes: {Mb(last.rss - before.rss)}");
         }
-        Console.WriteLine("  resident along the way: " + string.Join("; ", stages.Select(x => x.stage + " " + Mb(x.rss))));
+        Console.WriteLine("  resident along the way (malloc heap in use): " + string.Join("; ", stages.Select((x, i) => x.stage + " " + Mb(x.rss) + " (" + Mb(stageMalloc[i]) + ")")));
         Console.WriteLine("  breakdown at the end:");
         Console.WriteLine($"    managed heap: {Mb(managed)} committed ({Mb(gc.HeapSizeBytes)} in use; of it synthesized sound {Mb(synth)})");
         Console.WriteLine($"    textures: {Mb(textures)} (sprite atlas {Mb(atlas)}, glyphs {Mb(glyphs)})");
         Console.WriteLine($"    audio on the device: {Mb(device)} ({voices} voices){(platform.Audio is RaylibAudioBackend ? "" : " - no sound device, silent backend")}");
-        Console.WriteLine($"    native rest (runtime, GL, window, SQLite): {Mb(native)}");
+        Console.WriteLine($"    native rest (runtime, GL, window, SQLite): {Mb(nativeRest)}");
         Console.WriteLine("  largest resident mappings:");
         foreach (var (name, bytes) in Mappings().Take(8)) Console.WriteLine($"    {Mb(bytes),9}  {name}");
+        var at60 = samples.FindIndex(x => x.t >= 60);
+        if (at60 >= 0 && native.Count > at60 + 1)
+        {
+            var (n0, n1) = (native[at60], native[^1]);
+            Console.WriteLine("  what grew from 60 s to the end:");
+            Console.WriteLine($"    anonymous memory {Mb(n1.Anonymous - n0.Anonymous)}, file-backed {Mb(n1.FileBacked - n0.FileBacked)}");
+            Console.WriteLine($"    managed heap committed {Mb(heap[^1] - heap[at60])}; malloc heap in use {Mb(n1.MallocInUse - n0.MallocInUse)}, malloc heap held {Mb(n1.MallocHeld - n0.MallocHeld)} (of it free {Mb(n1.MallocFree - n0.MallocFree)})");
+            Console.WriteLine($"    compiled methods {n1.Methods - n0.Methods} ({Mb(n1.IlBytes - n0.IlBytes)} of IL), threads {n1.Threads - n0.Threads}");
+        }
         if (csv is not null)
-            File.WriteAllLines(csv, samples.Select((x, i) => x.t.ToString("0.0", CultureInfo.InvariantCulture) + "," + x.rss.ToString(CultureInfo.InvariantCulture)
-                + "," + heap[i].ToString(CultureInfo.InvariantCulture)));
+            File.WriteAllLines(csv, new[] { "seconds,resident,heap_committed," + NativeSample.Header }.Concat(samples.Select((x, i) => x.t.ToString("0.0", CultureInfo.InvariantCulture) + "," + x.rss.ToString(CultureInfo.InvariantCulture)
+                + "," + heap[i].ToString(CultureInfo.InvariantCulture) + "," + native[i])));
 
         store.Dispose();
         try { Directory.Delete(profile, true); } catch (IOException) { }

@@ -6,7 +6,8 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 namespace Quarry.Benchmarks;
 
 /// <summary>
-/// The start-up load of every configuration table (the loader with its readers, records and content check)
+/// The start-up load of every configuration table (the loader with its readers, records and content check,
+/// the game's templates registered first as at start, so the check finds what the tables name)
 /// against a raw Sep read of the same files: each file the loader opens, read once, every cell of every row
 /// made a string. The two alternate in rounds in one process; a round's ratio is ours' median load over the
 /// raw read's, and the figure is the median of the rounds' ratios. Target: ours at most 1.5 × the raw read.
@@ -19,45 +20,59 @@ public static class TableLoadComparison
         const int perRound = 40;
         Debug.WriteToConsole = false;
         Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        // The game registers its templates before the tables load, so the content check finds what the tables
+        // name; without them every template would be a problem, written out as an error line.
+        Quarry.Game.Content.GameContent.Register();
 
         var opened = new List<string>();
         CsvTableFile.Reading = opened.Add;
-        LoadOurs();
+        var problems = LoadOurs().Problems.Count;
         CsvTableFile.Reading = null;
         var files = opened.Distinct().ToArray();
-        Console.WriteLine($"Table load: ours opens {opened.Count} times {files.Length} files; the raw read reads each once. {rounds} rounds of {perRound} loads a side.");
+        Console.WriteLine($"Table load: ours opens {opened.Count} times {files.Length} files; the raw read reads each once; the content check finds {problems} problems. {rounds} rounds of {perRound} loads a side.");
 
         var warm = Stopwatch.StartNew();
         // Ten seconds: each reader runs once a load, so the JIT takes long to reach its last tier.
         while (warm.Elapsed.TotalSeconds < 10) { LoadOurs(); RawRead(files); }
 
         var ratios = new List<double>();
+        var quietRatios = new List<double>();
         var ours = new List<double>();
         var raw = new List<double>();
+        var collectedIn = (ours: 0, raw: 0);
         for (var round = 0; round < rounds; round++)
         {
-            double o, b;
-            if (round % 2 == 0) { o = Median(perRound, LoadOurs); b = Median(perRound, () => RawRead(files)); }
-            else { b = Median(perRound, () => RawRead(files)); o = Median(perRound, LoadOurs); }
-            ours.Add(o);
-            raw.Add(b);
-            ratios.Add(o / b);
-            Console.WriteLine($"  round {round + 1,2}: ours {o:0.000} ms, raw Sep read {b:0.000} ms, ratio {o / b:0.00}");
+            Timed o, b;
+            if (round % 2 == 0) { o = Time(perRound, () => LoadOurs()); b = Time(perRound, () => RawRead(files)); }
+            else { b = Time(perRound, () => RawRead(files)); o = Time(perRound, () => LoadOurs()); }
+            ours.Add(o.Median);
+            raw.Add(b.Median);
+            ratios.Add(o.Median / b.Median);
+            quietRatios.Add(o.QuietMedian / b.QuietMedian);
+            collectedIn = (collectedIn.ours + o.Collected, collectedIn.raw + b.Collected);
+            Console.WriteLine($"  round {round + 1,2}: ours {o.Median:0.000} ms, raw Sep read {b.Median:0.000} ms, ratio {o.Median / b.Median:0.00}; without a collection inside: ours {o.QuietMedian:0.000} ms, raw {b.QuietMedian:0.000} ms, ratio {o.QuietMedian / b.QuietMedian:0.00}");
         }
         ratios.Sort();
+        quietRatios.Sort();
         ours.Sort();
         raw.Sort();
         Console.WriteLine($"  median: ours {ours[rounds / 2]:0.000} ms, raw Sep read {raw[rounds / 2]:0.000} ms; median ratio {ratios[rounds / 2]:0.00} (target at most 1.5)");
+        Console.WriteLine($"  loads with a collection inside: ours {collectedIn.ours} of {rounds * perRound}, raw {collectedIn.raw} of {rounds * perRound}; median ratio of the loads without one {quietRatios[rounds / 2]:0.00}");
         return 0;
     }
 
+    // The median of every load, and of the loads no collection fell in (a start-up load runs once, into a
+    // fresh first-generation budget; back to back, the loader's records are still held when one falls).
+    private readonly record struct Timed(double Median, double QuietMedian, int Collected);
+
     // A start-up load: the resource cache emptied first, so every table is read from its file as at start.
-    private static void LoadOurs()
+    private static DataConfigLoader LoadOurs()
     {
         Resources.UnloadUnusedAssets();
         var loader = new DataConfigLoader();
         loader.Initiation("");
         if (!loader.IsLoaded) throw new InvalidOperationException(loader.LoadFailure?.Message ?? "tables did not load");
+        return loader;
     }
 
     private static long cells;
@@ -73,17 +88,21 @@ public static class TableLoadComparison
         }
     }
 
-    private static double Median(int n, Action work)
+    private static Timed Time(int n, Action work)
     {
         var times = new double[n];
+        var quiet = new List<double>(n);
         var sw = new Stopwatch();
         for (var i = 0; i < n; i++)
         {
+            var collections = GC.CollectionCount(0);
             sw.Restart();
             work();
             times[i] = sw.Elapsed.TotalMilliseconds;
+            if (GC.CollectionCount(0) == collections) quiet.Add(times[i]);
         }
         Array.Sort(times);
-        return times[n / 2];
+        quiet.Sort();
+        return new Timed(times[n / 2], quiet.Count > 0 ? quiet[quiet.Count / 2] : double.NaN, n - quiet.Count);
     }
 }

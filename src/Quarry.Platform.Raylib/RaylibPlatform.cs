@@ -19,6 +19,7 @@ public sealed class RaylibPlatform : IPlatform, IScriptTarget, IDisposable
     private int appliedFrameRate = int.MinValue;
     private bool focused = true;
     private bool open;
+    private double nextTrim = NativeHeapTrim.Interval;
 
     public IInputSource Input => input;
     public IRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
@@ -47,6 +48,7 @@ public sealed class RaylibPlatform : IPlatform, IScriptTarget, IDisposable
         open = true;
         renderer = new RaylibRenderer(fontFolder);
         if (withAudio) audio = RaylibAudioBackend.Create();
+        NativeHeapTrim.Prepare();
         ReadWindow();
     }
 
@@ -70,7 +72,15 @@ public sealed class RaylibPlatform : IPlatform, IScriptTarget, IDisposable
             FocusChanged?.Invoke(focused);
         }
         // The audio backend is stepped by the engine's frame (after animation), not here.
+        if (RealtimeSeconds >= nextTrim)
+        {
+            nextTrim = RealtimeSeconds + NativeHeapTrim.Interval;
+            NativeHeapTrim.Start();
+        }
     }
+
+    /// <summary>How many times the native heap's free pages were handed back so far (asked for every half a minute).</summary>
+    public static int NativeTrims => NativeHeapTrim.Count;
 
     /// <summary>Saves the next drawn frame as a PNG.</summary>
     public void RequestScreenshot(string path) => Drawing.RequestScreenshot(path);

@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Quarry.Engine;
 
 /// <summary>
@@ -15,6 +13,8 @@ public static class Resources
     private static readonly List<Func<string, Type, object?>> libraries = new();
     private static readonly List<FileLoader> fileLoaders = new();
     private static readonly Dictionary<(string, Type), object?> fileCache = new();
+    // Files a folder listing has just shown, so loading each of them need not ask the file system again.
+    private static readonly HashSet<string> listedFiles = new(StringComparer.Ordinal);
 
     private static string? contentRoot;
 
@@ -86,14 +86,23 @@ public static class Resources
         var dir = Path.Combine(ContentRoot, folder);
         if (Directory.Exists(dir))
         {
-            var exts = fileLoaders.Where(l => typeof(T).IsAssignableFrom(l.Type) || l.Type.IsAssignableTo(typeof(T)))
-                                  .Select(l => l.Extension).ToHashSet(StringComparer.OrdinalIgnoreCase);
+            var exts = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+            foreach (var l in fileLoaders)
+                if (typeof(T).IsAssignableFrom(l.Type) || l.Type.IsAssignableTo(typeof(T))) exts.Add(l.Extension);
             foreach (var f in Directory.EnumerateFiles(dir))
-                if (exts.Contains(Path.GetExtension(f))) names.Add(prefix + Path.GetFileNameWithoutExtension(f));
+            {
+                if (!exts.Contains(Path.GetExtension(f))) continue;
+                names.Add(prefix + Path.GetFileNameWithoutExtension(f));
+                listedFiles.Add(f);
+            }
         }
         var result = new List<T>();
-        foreach (var n in names)
-            if (Load(n, typeof(T)) is T t) result.Add(t);
+        try
+        {
+            foreach (var n in names)
+                if (Load(n, typeof(T)) is T t) result.Add(t);
+        }
+        finally { listedFiles.Clear(); }
         return result.ToArray();
     }
 
@@ -124,7 +133,7 @@ public static class Resources
         {
             if (!type.IsAssignableFrom(l.Type)) continue;
             var file = Path.Combine(ContentRoot, path + l.Extension);
-            if (!File.Exists(file)) continue;
+            if (!listedFiles.Contains(file) && !File.Exists(file)) continue;
             try { result = l.Load(file, Path.GetFileName(path)); }
             catch (Exception e) { Debug.LogError($"Resources: loading '{path}{l.Extension}' failed: {e.Message}"); result = null; }
             if (result is ScriptableObject so) so.name = Path.GetFileName(path);
@@ -177,31 +186,42 @@ public static class Resources
     public sealed class NaturalComparer : IComparer<string>
     {
         public static readonly NaturalComparer Instance = new();
-        private static readonly Regex chunks = new(@"\d+|\D+", RegexOptions.Compiled);
 
+        // Walks both names run by run (a run is all digits or all non-digits) in place: a folder's names are
+        // sorted on every listing, so the comparison makes nothing.
         public int Compare(string? a, string? b)
         {
             if (ReferenceEquals(a, b)) return 0;
             if (a is null) return -1;
             if (b is null) return 1;
-            var ca = chunks.Matches(a);
-            var cb = chunks.Matches(b);
-            for (var i = 0; i < Math.Min(ca.Count, cb.Count); i++)
+            int i = 0, j = 0;
+            while (i < a.Length && j < b.Length)
             {
-                var x = ca[i].Value;
-                var y = cb[i].Value;
+                var x = Run(a, i);
+                var y = Run(b, j);
+                i += x.Length;
+                j += y.Length;
                 int c;
                 if (char.IsDigit(x[0]) && char.IsDigit(y[0]))
                 {
                     var tx = x.TrimStart('0');
                     var ty = y.TrimStart('0');
-                    c = tx.Length != ty.Length ? tx.Length.CompareTo(ty.Length) : string.CompareOrdinal(tx, ty);
+                    c = tx.Length != ty.Length ? tx.Length.CompareTo(ty.Length) : tx.SequenceCompareTo(ty);
                     if (c == 0) c = x.Length.CompareTo(y.Length);
                 }
-                else c = string.CompareOrdinal(x, y);
+                else c = x.SequenceCompareTo(y);
                 if (c != 0) return c;
             }
-            return ca.Count.CompareTo(cb.Count);
+            // Every run both have is equal: the name with runs left over comes after.
+            return (i < a.Length ? 1 : 0) - (j < b.Length ? 1 : 0);
+        }
+
+        private static ReadOnlySpan<char> Run(string s, int from)
+        {
+            var digits = char.IsDigit(s[from]);
+            var end = from + 1;
+            while (end < s.Length && char.IsDigit(s[end]) == digits) end++;
+            return s.AsSpan(from, end - from);
         }
     }
 }

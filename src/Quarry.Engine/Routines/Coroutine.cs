@@ -24,6 +24,8 @@ public sealed class Coroutine : YieldInstruction
     internal long order;
     internal CoroutineScheduler.State? home;
     internal RoutineTimers? timers;
+    // Whether its timer slot is in the timers' heap (a long wait) rather than their wheel.
+    internal bool inHeap;
 
     internal Coroutine(Behaviour owner, IEnumerator root)
     {

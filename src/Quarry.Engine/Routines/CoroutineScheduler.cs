@@ -192,8 +192,8 @@ internal static class CoroutineScheduler
     {
         switch (c.wait)
         {
-            case WaitKind.ScaledTime: s.scaled.Push(c); break;
-            case WaitKind.RealTime: s.real.Push(c); break;
+            case WaitKind.ScaledTime: s.scaled.Push(c, Time.timeAsDouble); break;
+            case WaitKind.RealTime: s.real.Push(c, Time.realtimeSinceStartupAsDouble); break;
             case WaitKind.EndOfFrame: s.endOfFrame.Add(c); break;
             case WaitKind.FixedUpdate: s.fixedStep.Add(c); break;
             default: s.incoming.Add(c); break;

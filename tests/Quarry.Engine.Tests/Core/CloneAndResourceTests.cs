@@ -100,4 +100,23 @@ public class CloneAndResourceTests : EngineFixture
         Assert.Equal(new[] { "Map_1", "Map_2", "Map_10" }, Resources.LoadAll<TextAsset>("Data/Map").Select(t => t.name));
         Assert.Equal("Map_2", Resources.Load<TextAsset>("Data/Map/Map_2")!.text);
     }
+
+    // A folder's assets come in the order a player reads their names: digit runs by value, leading zeros after, then the rest by character.
+    [Theory]
+    [InlineData("Map_2", "Map_10", -1)]
+    [InlineData("Map_10_1", "Map_9_1", 1)]
+    [InlineData("Map_3_2", "Map_3_10", -1)]
+    [InlineData("a1", "a01", -1)]
+    [InlineData("a007", "a7", 1)]
+    [InlineData("a", "a1", -1)]
+    [InlineData("", "a", -1)]
+    [InlineData("Boss", "Boss", 0)]
+    [InlineData("B", "a", -1)]
+    [InlineData("10", "9x", 1)]
+    [InlineData("x", "9", 1)]
+    public void NamesSortWithDigitRunsAsNumbers(string a, string b, int order)
+    {
+        Assert.Equal(order, Math.Sign(Resources.NaturalComparer.Instance.Compare(a, b)));
+        Assert.Equal(-order, Math.Sign(Resources.NaturalComparer.Instance.Compare(b, a)));
+    }
 }

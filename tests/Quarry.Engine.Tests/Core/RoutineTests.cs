@@ -148,6 +148,45 @@ public class RoutineTests : EngineFixture
         }
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.5f)]
+    [InlineData(7f)]
+    public void ShortAndLongWaitsWakeOnceTheirTimeIsReachedAndTakeTurnsInStartOrder(float frame)
+    {
+        // Short waits are filed by time slice and long ones (beyond a few seconds) apart: each must wake in
+        // the first frame that reaches its time, also when a frame jumps further than a few seconds, and
+        // routines waking in one frame still take turns in start order whichever way they were filed.
+        var woke = new List<(string name, double at, double before)>();
+        var r = NewRunner();
+        foreach (var (name, seconds) in new[] { ("10s", 10f), ("4.1s", 4.1f), ("3.9s", 3.9f), ("0.3s", 0.3f), ("now", 0f), ("4.1s again", 4.1f), ("9s", 9f) })
+            r.StartCoroutine(Wake(name, seconds));
+        var wants = new Dictionary<string, float> { ["10s"] = 10f, ["4.1s"] = 4.1f, ["3.9s"] = 3.9f, ["0.3s"] = 0.3f, ["now"] = 0f, ["4.1s again"] = 4.1f, ["9s"] = 9f };
+        var start = Time.timeAsDouble;
+        // The engine may shorten a long frame; stepping on until eleven seconds have passed covers every wait.
+        for (var i = 0; i < 5000 && woke.Count < wants.Count && Time.timeAsDouble - start < 11; i++) Step(1, frame);
+
+        Assert.Equal(wants.Count, woke.Count);
+        foreach (var (name, at, before) in woke)
+        {
+            // Woke once its time was reached, in the frame that reached it.
+            Assert.True(at - start >= wants[name] - 1e-6, name + " woke early");
+            Assert.True(before - start < wants[name] + 1e-6 || wants[name] == 0, name + " woke late");
+        }
+        // Those that woke in one frame did so in the order they were started.
+        var startOrder = wants.Keys.ToList();
+        for (var i = 1; i < woke.Count; i++)
+            if (woke[i].at == woke[i - 1].at)
+                Assert.True(startOrder.IndexOf(woke[i - 1].name) < startOrder.IndexOf(woke[i].name), woke[i - 1].name + " before " + woke[i].name);
+        Assert.Equal(0, CoroutineScheduler.Count);
+
+        IEnumerator Wake(string name, float seconds)
+        {
+            yield return new WaitForSeconds(seconds);
+            woke.Add((name, Time.timeAsDouble, Time.timeAsDouble - Time.deltaTime));
+        }
+    }
+
     [Fact]
     public void ManyLongWaitsStartedAndStoppedLeaveNothingRunning()
     {

@@ -108,6 +108,8 @@ public class TableParsingTests
         try
         {
             Assert.Equal(isEquipment, CsvTableFile.FirstHeaderCellIs(file, "equipment"));
+            // A loader that reads the whole file tells it by the read header, with the same answer.
+            Assert.Equal(isEquipment, CsvTableFile.Read(file).FirstHeaderCellIs("equipment"));
         }
         finally { File.Delete(file); }
     }

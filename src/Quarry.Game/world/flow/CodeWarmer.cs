@@ -23,10 +23,13 @@ public static class CodeWarmer
     /// <summary>How long the warm-up took, once it has finished (the benchmarks report it).</summary>
     public static TimeSpan? Took { get; private set; }
 
+    /// <summary>Set before the loading curtain opens to leave every method to its first call (the memory benchmark measures the game both ways).</summary>
+    public static bool Disabled { get; set; }
+
     /// <summary>Starts the warm-up the first time it is asked for; later calls do nothing.</summary>
     public static void Start()
     {
-        if (Interlocked.Exchange(ref started, 1) == 1) return;
+        if (Disabled || Interlocked.Exchange(ref started, 1) == 1) return;
         Worker = new Thread(Run) { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal };
         Worker.Start();
     }

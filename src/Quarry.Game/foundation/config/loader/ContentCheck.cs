@@ -86,6 +86,13 @@ public sealed class ContentCheck
 
     private readonly HashSet<string> cellKinds = new(StringComparer.Ordinal);
 
+    // What a map cell's text gives, worked out once per distinct text (a map holds a few kinds of cell many
+    // times over): its template id, the problems found before its template is looked at (a name that stops
+    // the cell's check, or a mined block without its level) and those found after.
+    private sealed record CellFindings(string Id, bool Stops, string[] Before, string[] After);
+
+    private readonly Dictionary<string, CellFindings> cellFindings = new(StringComparer.Ordinal);
+
     private void Maps()
     {
         foreach (var map in loader.MapDataReader.MapList)
@@ -98,33 +105,40 @@ public sealed class ContentCheck
                 {
                     var text = cells[cell];
                     if (string.IsNullOrEmpty(text) || text == "none") continue;
-                    var (id, level, hasLevel) = MapCell(text);
-                    if (loader.ResourcePrefabTypeReader.GetResourceLevelData(id) is null)
-                    {
-                        Problem(table, row, cell, text, "names a template that is not in Resources_Name");
-                        continue;
-                    }
-                    if (IsMined(id) && !hasLevel) Problem(table, row, cell, text, "is a mined resource without its level (Name_Kind_Level)");
-                    // A map holds a few kinds of cell many times over; each kind's template is looked up once.
-                    if (cellKinds.Add(id)) Template(table, row, cell, text, CellTemplate(id));
-                    var levels = loader.ObjectLevelReader;
-                    var known = id switch
-                    {
-                        _ when IsMined(id) => Has(() => levels.GetCubeLevelData(level)),
-                        _ when id.StartsWith("Gate_", StringComparison.Ordinal) => Has(() => levels.GetGateLevelData(level)),
-                        _ when id.StartsWith("Mine_", StringComparison.Ordinal) => Has(() => levels.GetMineLevelData(level)),
-                        _ when id.StartsWith("MiniBoss_", StringComparison.Ordinal) => Has(() => levels.GetMiniBossLevelData(level)),
-                        _ when id.StartsWith("BigGate_", StringComparison.Ordinal) || id.StartsWith("MapBoss_", StringComparison.Ordinal) => Has(() => levels.GetBossLevelData(level)),
-                        _ => true,
-                    };
-                    if (!known) Problem(table, row, cell, text, $"has level {level}, which Objects_Definition does not list for it");
-                    if (id.StartsWith("Item_", StringComparison.Ordinal) && loader.GetItemDataReader().GetItemById(id) is null)
-                        Problem(table, row, cell, text, "names a fight item that is not in Item/DataItem");
-                    if (id.StartsWith("Cage_", StringComparison.Ordinal) && loader.GetShopData().data?.GetElementShopData(id) is null)
-                        Problem(table, row, cell, text, "names a soldier that is not in ShopSoliders");
+                    if (!cellFindings.TryGetValue(text, out var found)) cellFindings[text] = found = MapCellFindings(text);
+                    foreach (var problem in found.Before) Problem(table, row, cell, text, problem);
+                    if (found.Stops) continue;
+                    // Each kind's template is looked up once, at the first cell that names it.
+                    if (cellKinds.Add(found.Id)) Template(table, row, cell, text, CellTemplate(found.Id));
+                    foreach (var problem in found.After) Problem(table, row, cell, text, problem);
                 }
             }
         }
+    }
+
+    private CellFindings MapCellFindings(string text)
+    {
+        var (id, level, hasLevel) = MapCell(text);
+        if (loader.ResourcePrefabTypeReader.GetResourceLevelData(id) is null)
+            return new CellFindings(id, true, new[] { "names a template that is not in Resources_Name" }, Array.Empty<string>());
+        var before = IsMined(id) && !hasLevel ? new[] { "is a mined resource without its level (Name_Kind_Level)" } : Array.Empty<string>();
+        var after = new List<string>();
+        var levels = loader.ObjectLevelReader;
+        var known = id switch
+        {
+            _ when IsMined(id) => Has(() => levels.GetCubeLevelData(level)),
+            _ when id.StartsWith("Gate_", StringComparison.Ordinal) => Has(() => levels.GetGateLevelData(level)),
+            _ when id.StartsWith("Mine_", StringComparison.Ordinal) => Has(() => levels.GetMineLevelData(level)),
+            _ when id.StartsWith("MiniBoss_", StringComparison.Ordinal) => Has(() => levels.GetMiniBossLevelData(level)),
+            _ when id.StartsWith("BigGate_", StringComparison.Ordinal) || id.StartsWith("MapBoss_", StringComparison.Ordinal) => Has(() => levels.GetBossLevelData(level)),
+            _ => true,
+        };
+        if (!known) after.Add($"has level {level}, which Objects_Definition does not list for it");
+        if (id.StartsWith("Item_", StringComparison.Ordinal) && loader.GetItemDataReader().GetItemById(id) is null)
+            after.Add("names a fight item that is not in Item/DataItem");
+        if (id.StartsWith("Cage_", StringComparison.Ordinal) && loader.GetShopData().data?.GetElementShopData(id) is null)
+            after.Add("names a soldier that is not in ShopSoliders");
+        return new CellFindings(id, false, before, after.ToArray());
     }
 
     private void Levels()
@@ -148,6 +162,17 @@ public sealed class ContentCheck
                     Problem(table, row, 6, level.configWeapon, $"names fight item \"{LogText.Escape(id)}\", which is not in Item/DataItem");
             row++;
         }
+    }
+
+    // The ids of the tables a character file and the raw data point into, as sets: each is asked for many
+    // times over, and each reader's own lookup walks its list.
+    private HashSet<string>? rawIds, countdownIds, spawnIds, spawnedIds;
+
+    private static HashSet<string> Ids<T>(IEnumerable<T>? rows, Func<T, string> idOf)
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        if (rows is not null) foreach (var row in rows) ids.Add(idOf(row));
+        return ids;
     }
 
     private void Characters()
@@ -181,8 +206,8 @@ public sealed class ContentCheck
             var r = rows[row];
             var found = r.keyResourcesData switch
             {
-                "ConditionTimeData" => (bool?)(loader.GetConditionTimeData().GetDataById(r.idResourcesData) is not null),
-                "SpawnAbilityData" => loader.GetSpawnAbilityData().GetDataByName(r.idResourcesData) is not null,
+                "ConditionTimeData" => (bool?)(countdownIds ??= Ids(loader.GetConditionTimeData().data?.data, c => c.id)).Contains(r.idResourcesData),
+                "SpawnAbilityData" => (spawnIds ??= Ids(loader.GetSpawnAbilityData().data?.data, a => a.id)).Contains(r.idResourcesData),
                 _ => null,
             };
             if (found is null) Problem(raw.TableName, row, 1, r.keyResourcesData, "is not a table raw data can point into (ConditionTimeData or SpawnAbilityData)");
@@ -196,7 +221,7 @@ public sealed class ContentCheck
         var rows = spawns.data?.data ?? new List<SpawnAbilityData>();
         for (var row = 0; row < rows.Count; row++)
             foreach (var id in rows[row].spawnObjects)
-                if (loader.GetSpawnCharacterData().GetDataById(id) is null)
+                if (!(spawnedIds ??= Ids(loader.GetSpawnCharacterData().data?.data, c => c.id)).Contains(id))
                     Problem(spawns.TableName, row, 4, id, "names a spawned character that is not in SpawnCharacterData");
         var spawned = loader.GetSpawnCharacterData();
         var characters = spawned.data?.data ?? new List<SpawnCharacterData>();
@@ -205,12 +230,11 @@ public sealed class ContentCheck
     }
 
     // The raw-data row a character's ability or condition points at; a missing one is the character file's problem.
-    private RawData? Raw(string table, RawDataParams raw, int cell)
+    private void Raw(string table, RawDataParams raw, int cell)
     {
-        if (raw.id.Length == 0) return null;
-        var found = loader.GetRawData().GetDataById(raw.id);
-        if (found is null) Problem(table, raw.row, cell, raw.id, "names a raw-data row that is not in RawData");
-        return found;
+        if (raw.id.Length == 0) return;
+        if (!(rawIds ??= Ids(loader.GetRawData().data?.data, r => r.id)).Contains(raw.id))
+            Problem(table, raw.row, cell, raw.id, "names a raw-data row that is not in RawData");
     }
 
     private void Soldiers()

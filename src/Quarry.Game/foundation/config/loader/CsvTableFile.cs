@@ -50,6 +50,18 @@ public sealed class CsvTableFile
         }
     }
 
+    /// <summary>The table of a file already read in the current shared scope; null outside one or when not read yet.</summary>
+    public static CsvTableFile? ReadBefore(string filePath) =>
+        shared is not null && shared.TryGetValue(Path.GetFullPath(filePath), out var known) ? known : null;
+
+    /// <summary>
+    /// Whether a file's first header cell is <paramref name="name"/>. Within a shared scope the file is read
+    /// whole (the load reads nearly every file of the folder anyway, so the peek would be a second open);
+    /// outside one only its first bytes are read.
+    /// </summary>
+    public static bool IsKind(string filePath, string name) =>
+        shared is not null ? Read(filePath).FirstHeaderCellIs(name) : FirstHeaderCellIs(filePath, name);
+
     public static CsvTableFile Read(string filePath)
     {
         var key = shared is null ? null : Path.GetFullPath(filePath);
@@ -99,6 +111,12 @@ public sealed class CsvTableFile
         if (cell.Length >= 2 && cell[0] == '"' && cell[^1] == '"') cell = cell[1..^1].Trim();
         return cell.SequenceEqual(name.AsSpan());
     }
+
+    /// <summary>
+    /// Whether this table's first header cell, trimmed, is <paramref name="name"/>: what <see cref="FirstHeaderCellIs(string, string)"/>
+    /// tells from a file's first bytes, for a loader that reads the file anyway (one open instead of two).
+    /// </summary>
+    public bool FirstHeaderCellIs(string name) => Header.Count > 0 && Header[0].AsSpan().Trim().SequenceEqual(name.AsSpan());
 
     private static CsvTableFile Read(SepReader reader)
     {

@@ -162,6 +162,9 @@ public class DataConfigLoader : Behaviour
     /// <summary>Creates every reader and loads every table. Callable without a scene (tests, benchmarks, tools).</summary>
     public void Initiation(string eventName)
     {
+        // A file the load meets twice (told by its header while a reader lists its folder, its rows checked,
+        // then read by its reader) is read and parsed once, the readers made here included.
+        using var shared = CsvTableFile.ShareReads();
         TableAssetLoaders.EnsureRegistered();
         mapDataReader = new MapDataReader();
         resourceDataReader = new ResourceDataReader();
@@ -275,6 +278,14 @@ public class DataConfigLoader : Behaviour
     private static void RequireRows(string table)
     {
         var data = Path.Combine(Resources.ContentRoot, "Data");
+        // The usual case: the reader has just read the table's one file.
+        var single = Path.Combine(data, table + ".csv");
+        if (CsvTableFile.ReadBefore(single) is { } read)
+        {
+            if (read.Rows.Count > 0) return;
+            var name = TableAssetLoaders.TableName(single);
+            throw new TableLoadException(name, $"Table \"{name}\" has no data rows (content/Data/{name}.csv); the game needs them.");
+        }
         var folder = Path.Combine(data, table);
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.csv") : new[] { Path.Combine(data, table + ".csv") };
         foreach (var file in files)

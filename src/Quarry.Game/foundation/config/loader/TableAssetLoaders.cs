@@ -84,6 +84,10 @@ public static class TableAssetLoaders
     public static string TableName(string file)
     {
         var root = Path.Combine(Resources.ContentRoot, "Data");
+        // The resource loader hands over paths it made from the content folder: most are the folder's own.
+        if (file.Length > root.Length + 1 && file.StartsWith(root, StringComparison.Ordinal) && file[root.Length] == '/'
+            && file.EndsWith(".csv", StringComparison.Ordinal) && !file.Contains("/.", StringComparison.Ordinal) && !file.Contains("//", StringComparison.Ordinal) && !file.Contains('\\'))
+            return file[(root.Length + 1)..^4];
         var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
         if (relative.StartsWith("..", StringComparison.Ordinal)) relative = Path.GetFileName(file);
         return Path.ChangeExtension(relative, null)!;
@@ -170,5 +174,5 @@ public static class TableAssetLoaders
         return new EquipmentData { id = id, data = levels };
     }
 
-    internal static bool IsKind(string file, string firstHeaderCell) => CsvTableFile.FirstHeaderCellIs(file, firstHeaderCell);
+    internal static bool IsKind(string file, string firstHeaderCell) => CsvTableFile.IsKind(file, firstHeaderCell);
 }
