@@ -19,10 +19,14 @@ public static class QuietBuild
     /// <summary>Opens the region; true when the collector agreed. Called behind the closed curtain.</summary>
     public static bool Begin()
     {
-        if (open) return true;
+        // A region that ran out, or whose scene never built a map, has ended without being closed here.
+        if (open && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) return true;
+        open = false;
         try
         {
-            open = GC.TryStartNoGCRegion(RegionBytes, disallowFullBlockingGC: true);
+            // When the first generation has no room for it, the collector makes room with a full collection,
+            // which behind the closed curtain nobody sees.
+            open = GC.TryStartNoGCRegion(RegionBytes);
         }
         catch (InvalidOperationException)
         {
