@@ -144,13 +144,13 @@ internal static class CoroutineScheduler
     {
         WaitKind.NextFrame => Time.frameCount >= c.resumeFrame,
         WaitKind.Custom => !SafeKeepWaiting(c),
-        WaitKind.Routine => c.awaited!.finished,
+        WaitKind.Routine => ((Coroutine)c.waitOn!).finished,
         _ => true,
     };
 
     private static bool SafeKeepWaiting(Coroutine c)
     {
-        try { return c.custom!.keepWaiting; }
+        try { return ((CustomYieldInstruction)c.waitOn!).keepWaiting; }
         catch (Exception e)
         {
             Debug.LogException(e);
@@ -207,8 +207,7 @@ internal static class CoroutineScheduler
     // Returns false when the yielded value is a nested routine that was pushed and must run now.
     private static bool SetWait(Coroutine c, object? y)
     {
-        c.custom = null;
-        c.awaited = null;
+        c.waitOn = null;
         switch (y)
         {
             case null:
@@ -231,11 +230,11 @@ internal static class CoroutineScheduler
                 return true;
             case CustomYieldInstruction cy:
                 c.wait = WaitKind.Custom;
-                c.custom = cy;
+                c.waitOn = cy;
                 return true;
             case Coroutine other:
                 if (other.finished) { c.wait = WaitKind.NextFrame; c.resumeFrame = Time.frameCount + 1; }
-                else { c.wait = WaitKind.Routine; c.awaited = other; }
+                else { c.wait = WaitKind.Routine; c.waitOn = other; }
                 return true;
             case IEnumerator nested:
                 (c.outer ??= new Stack<IEnumerator>()).Push(c.top);
