@@ -197,10 +197,12 @@ public sealed class UiPass
         var r = it.screenRect;
         var px = it.unitsToPixels <= 0f ? 1f : it.unitsToPixels;
         float l = sp.border.x * px, b = sp.border.y * px, rr = sp.border.z * px, t = sp.border.w * px;
-        // Borders wider than the box shrink together so the corners still meet.
+        // Borders wider than the box shrink together so the corners still meet, by one factor on both axes:
+        // a round corner stays round (a thin bar is a pill, not an ellipse).
         var fx = l + rr > r.width && l + rr > 0f ? r.width / (l + rr) : 1f;
         var fy = b + t > r.height && b + t > 0f ? r.height / (b + t) : 1f;
-        l *= fx; rr *= fx; b *= fy; t *= fy;
+        var f = MathF.Min(fx, fy);
+        l *= f; rr *= f; b *= f; t *= f;
         Span<float> xs = stackalloc float[] { r.xMin, r.xMin + l, r.xMax - rr, r.xMax };
         Span<float> ys = stackalloc float[] { r.yMin, r.yMin + b, r.yMax - t, r.yMax };
         Span<float> us = stackalloc float[] { 0f, sp.border.x / sp.size.x, 1f - sp.border.z / sp.size.x, 1f };

@@ -219,7 +219,7 @@ public class ChestOpeningTests : ResourceFixture
         var popup = ui.ShowPopup<MineRewardPopup>(reward, true, null, null)!;
         Assert.Equal("Golden Chest", popup.chestText!.text);
         Assert.NotNull(popup.chestImage!.sprite);
-        Assert.Equal(("Pickaxe", "12"), (popup.pickaxeDetails!.txtInfo!.text, popup.pickaxeDetails.txtAmount!.text));
+        Assert.Equal(("Hammers", "12"), (popup.pickaxeDetails!.txtInfo!.text, popup.pickaxeDetails.txtAmount!.text));
         Assert.Equal(("Rare", "5"), (popup.cardDetails!.txtInfo!.text, popup.cardDetails.txtAmount!.text));
         driver.RunFor(0.5f);
 

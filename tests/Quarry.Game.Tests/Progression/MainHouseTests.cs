@@ -116,9 +116,9 @@ public class MainHouseTests : IDisposable
     }
 
     [Fact]
-    public void AClaimedGateTakesTheHouseAndItsPanelToTheGatesRowWhileTheSlotsStay()
+    public void AClaimedGateTakesTheHouseToOpenGroundInTheGatesRowWithItsPanelWhileTheSlotsStay()
     {
-        // Guards the house's move to a claimed gate: the house goes past it, its panel keeps to the gate's row, the box slots stay at the map's start.
+        // Guards the house's move to a claimed gate: the house goes past it and is seen on the row's open ground, not on its tree or crate; the slots stay at the map's start.
         var house = BootAt(1, 0f);
         var slots = house.SpawnZoneController!.spawnTransform.Select(t => t.position).ToList();
         Quarry.Game.World.Checkpoint.CheckPointManager.SortCheckPoint();
@@ -128,9 +128,22 @@ public class MainHouseTests : IDisposable
         driver.Step();
 
         Assert.Equal(gate.z - 2f, house.transform.position.z, 3);
+        // The house is seen in the gate's row, on ground nothing else of the map stands on: its own column
+        // holds the row's tree and, just past the gate, a crate.
+        var look = house.transform.Find("Look")!;
+        var map = EngineObject.FindObjectOfType<Controller.GameFlow.GenerateMapController>()!;
+        var others = map.standingInMap.Concat(map.cubeInMap)
+            .Where(o => o is not null && !o.IsDestroyed && o.activeInHierarchy && o.transform.position.z > gate.z - 3f)
+            .ToList();
+        Assert.Contains(others, o => o.name.StartsWith("Tree", StringComparison.Ordinal));
+        // The house's pad is about two cells wide and one deep.
+        Assert.All(others, o => Assert.False(
+            Math.Abs(o.transform.position.x - look.position.x) < 1.3f && Math.Abs(o.transform.position.z - look.position.z) < 0.9f,
+            $"the house stands on {o.name} at {o.transform.position}"));
+        Assert.Equal(gate.z, look.position.z, 3);
         var panel = house.GetComponentInChildren<HousePanelPlacement>()!.transform;
-        Assert.Equal(gate.z, panel.position.z, 3);
-        Assert.True(Math.Abs(panel.position.x - gate.x) >= HousePanelPlacement.BesideGate - 0.01f);
+        Assert.True(panel.position.z > look.position.z + 1f, "the panel stands in front of the house, not over it");
+        Assert.Equal(look.position.x, panel.position.x, 3);
         Assert.Equal(slots, house.SpawnZoneController!.spawnTransform.Select(t => t.position).ToList());
     }
 

@@ -95,7 +95,7 @@ public class ShopPurchaseTests : ShopFixture
         var offer = SceneSingleton<PopupUI>.Instance!.ShowPopup<ChestCostPurchasePopup>(look, false, null, null)!;
         driver.RunFor(0.5f);
         // Silver: Common has no pool of its own, Legendary none; Rare and Epic draw, and the hammers.
-        Assert.Equal(new[] { "Rare", "Epic", "Pickaxe" }, offer.DetailLines.Select(l => l.txtInfo!.text));
+        Assert.Equal(new[] { "Rare", "Epic", "Hammers" }, offer.DetailLines.Select(l => l.txtInfo!.text));
         Assert.Equal(new[] { "2-4", "0-1", "30-60" }, offer.DetailLines.Select(l => l.txtAmount!.text));
         Assert.Equal("100", offer.price!.text);
         var hammers = Hammers;

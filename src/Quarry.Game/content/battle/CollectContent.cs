@@ -31,15 +31,16 @@ public static class CollectContent
     /// <summary>The TNT offer at the right edge, above the fight button; it waits off screen until a map starts.</summary>
     public static ButtonItemTNT BuildTntOffer(Transform hud)
     {
-        var button = UiKit.Button("TntOffer", hud, new Vector2(200f, 200f), UiSprites.ButtonOrange, "");
+        var button = UiKit.Button("TntOffer", hud, new Vector2(190f, 190f), UiSprites.ButtonOrange, "");
         var rt = (RectTransform)button.transform;
         UiKit.Place(rt, new Vector2(0.5f, 0f), new Vector2(790f, 900f));
         UiKit.Icon("Icon", rt, new Vector2(140f, 140f), BattleSprites.ItemFolder + "TNT");
         var ad = UiKit.Icon("Ads", rt, new Vector2(80f, 80f), BattleSprites.Ads);
-        ((RectTransform)ad.transform).anchoredPosition = new Vector2(62f, -62f);
+        ((RectTransform)ad.transform).anchoredPosition = new Vector2(52f, -58f);
         var offer = button.gameObject.AddComponent<ButtonItemTNT>();
         offer.btnClick = button;
-        offer.positionShow = 390f;
+        // In the fight button's column (the hud's width is 1080).
+        offer.positionShow = 540f + FightHudBuilder.FightX;
         return offer;
     }
 

@@ -16,6 +16,8 @@ public static class FightHudBuilder
     public static readonly Color BarBack = new(0.15f, 0.1f, 0.08f, 0.8f);
     public static readonly Color HpFill = new(0.9f, 0.2f, 0.2f, 1f);
     public static readonly Color TimeFill = new(0.35f, 0.75f, 1f, 1f);
+    /// <summary>The fight button's centre from the right edge; the TNT offer above it shares the column.</summary>
+    public const float FightX = -105f;
 
     public static void Build(GamePlayPresenter hud)
     {
@@ -91,15 +93,16 @@ public static class FightHudBuilder
             introduce.mineText = mine;
         }
 
-        // The mining phase's way into the fight.
-        var fight = UiKit.Sliced("FightBoss", root, new Vector2(250f, 250f), UiSprites.ButtonRed);
-        UiKit.Place(fight.rectTransform!, new Vector2(1f, 0f), new Vector2(-150f, 640f));
+        // The mining phase's way into the fight, at the right edge beside the spawn slots' row: narrow enough
+        // to leave the row's last box and the front row's last cube to the player's taps.
+        var fight = UiKit.Sliced("FightBoss", root, new Vector2(190f, 210f), UiSprites.ButtonRed);
+        UiKit.Place(fight.rectTransform!, new Vector2(1f, 0f), new Vector2(FightX, 640f));
         fight.gameObject.AddComponent<Button>();
-        var fightFace = UiKit.Icon("Face", fight.transform, new Vector2(150f, 150f), "UI/Boss UI/Boss_Golem");
-        ((RectTransform)fightFace.transform).anchoredPosition = new Vector2(0f, 25f);
+        var fightFace = UiKit.Icon("Face", fight.transform, new Vector2(120f, 120f), "UI/Boss UI/Boss_Golem");
+        ((RectTransform)fightFace.transform).anchoredPosition = new Vector2(0f, 24f);
         fightFace.gameObject.AddComponent<BossUIPresenter>().bossImage = fightFace;
-        var fightLabel = UiKit.Label("Label", fight.transform, new Vector2(240f, 70f), "FIGHT", 50, Color.white);
-        ((RectTransform)fightLabel.transform).anchoredPosition = new Vector2(0f, -80f);
+        var fightLabel = UiKit.Label("Label", fight.transform, new Vector2(180f, 56f), "FIGHT", 42, Color.white);
+        ((RectTransform)fightLabel.transform).anchoredPosition = new Vector2(0f, -66f);
         fight.gameObject.AddComponent<BossFighterButton>();
         // The mining phase's controls make way for the fight's as the boss drops in, and come back with the map.
         var exit = root.gameObject.AddComponent<FightHudCue>();
@@ -109,7 +112,7 @@ public static class FightHudBuilder
             hud.bossFighterUIAnimations.Add(slide);
             exit.slides.Add(slide);
         }
-        Leaves(Slide(fight.gameObject, new Vector2(-150f, 640f), new Vector2(300f, 640f)));
+        Leaves(Slide(fight.gameObject, new Vector2(FightX, 640f), new Vector2(300f, 640f)));
         if (root.Find("MinerControls") is RectTransform miners)
             Leaves(Slide(miners.gameObject, miners.anchoredPosition, miners.anchoredPosition + new Vector2(0f, -600f)));
         if (root.Find("MenuColumn") is RectTransform menus)

@@ -69,6 +69,8 @@ public static class ShopScreenBuilder
         var panel = UiKit.Panel(root, new Vector2(1040f, 1600f), title, out _);
         UiKit.Place(panel, new Vector2(0.5f, 0f), new Vector2(0f, 810f));
         close = UiKit.CornerClose(panel);
+        // The panel is wider than the other screens': its corner button comes in so it stays whole on screen.
+        UiKit.Place((RectTransform)close.transform, new Vector2(1f, 1f), new Vector2(-45f, -20f));
         return panel;
     }
 

@@ -81,7 +81,7 @@ public static class CardViewBuilder
         shade.raycastTarget = false;
         var padlock = UiKit.Icon("Padlock", cover, new Vector2(100f, 100f), UiSprites.Lock);
         At(padlock, 0f, 50f);
-        card.txtInfoUnlock = Label("Unlock", cover, new Vector2(250f, 90f), "", 30, Color.white);
+        card.txtInfoUnlock = Label("Unlock", cover, new Vector2(256f, 90f), "", 26, Color.white);
         At(card.txtInfoUnlock, 0f, -128f);
         card.lockItem = cover.gameObject;
         cover.gameObject.SetActive(false);

@@ -6,8 +6,10 @@ namespace Quarry.Game.Content;
 public static class HouseContent
 {
     /// <summary>
-    /// The look sits a little toward the camera from the house's own point (<paramref name="offset"/>): after
-    /// a claim the house point stands two rows past the gate, and the house is seen at the opened gate.
+    /// The look sits a little toward the camera from the house's own point (<paramref name="offset"/>), above
+    /// the power-up buttons at the bottom of the screen. After a claim the house point stands two rows past
+    /// the gate, and the panel's placement sets the look down on the open ground of the gate's row, so the
+    /// house is seen at the opened gate.
     /// </summary>
     public static void BuildLook(Transform house, Vector3 offset)
     {

@@ -83,7 +83,8 @@ public static class MainHousePanelBuilder
         house.incomeText = income;
         var placement = go.AddComponent<HousePanelPlacement>();
         placement.panel = rt;
-        placement.houseX = (house.transform.Find("Look") ?? house.transform).position.x;
+        placement.look = house.transform.Find("Look");
+        placement.houseX = (placement.look ?? house.transform).position.x;
 
         house.offerObj = offer.gameObject;
         house.maxObj = max.gameObject;

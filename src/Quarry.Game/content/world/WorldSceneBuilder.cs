@@ -92,7 +92,7 @@ public static class WorldSceneBuilder
             Debug.LogError("The game scene has no main house.");
             return;
         }
-        HouseContent.BuildLook(house.transform, new Vector3(4.7f - house.transform.position.x, 0f, 1.6f));
+        HouseContent.BuildLook(house.transform, new Vector3(4.9f - house.transform.position.x, 0f, 0.8f));
         MainHousePanelBuilder.Build(house, new Vector3(2.95f - house.transform.position.x, 0.85f, 1.0f));
         if (house.SpawnZoneController is { } slots) slots.transform.SetParent(null, true);
     }

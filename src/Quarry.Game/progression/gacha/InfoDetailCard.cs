@@ -6,6 +6,9 @@ namespace Quarry.Game.Progression;
 public class InfoDetailCard : Behaviour
 {
     public const string IconFolder = "UI/ShopIAP/";
+    /// <summary>The hammers keep "Pickaxe" as their kind (it names their icon), but the player knows them as hammers.</summary>
+    public const string HammerKind = "Pickaxe";
+    public const string HammerName = "Hammers";
 
     public Image? icon;
     public Text? txtInfo;
@@ -14,7 +17,7 @@ public class InfoDetailCard : Behaviour
     public void Init(RewardChestDetail data)
     {
         if (icon is not null) icon.sprite = Resources.Load<Sprite>(IconFolder + data.Type);
-        if (txtInfo is not null) txtInfo.text = data.Type;
+        if (txtInfo is not null) txtInfo.text = data.Type == HammerKind ? HammerName : data.Type;
         if (txtAmount is not null) txtAmount.text = data.InfoAmount;
     }
 }

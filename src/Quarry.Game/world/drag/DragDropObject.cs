@@ -18,6 +18,11 @@ namespace Quarry.Game.World.Drag;
 public class DragDropObject : DragDrop
 {
     public const int MaxMergeLevel = 14;
+    /// <summary>
+    /// A carried miner's level floats this much higher than a standing one's: held over a miner of its
+    /// level, only a quarter unit above it, the two numbers would print on top of each other.
+    /// </summary>
+    public const float CarriedLabelRaise = 0.55f;
     public const string SoundLanding = "ControlMiner/LandingMiner_Builder_Game_Footstep_Run_Grass_3";
 
     private static readonly Vector3[] _direction = { Vector3.back, Vector3.forward, Vector3.left, Vector3.right };
@@ -62,6 +67,7 @@ public class DragDropObject : DragDrop
         base.OnPress();
         currentStateType = State.CurrentTypeState;
         State.SwitchState(State.GetState(ObjectState.Drag), ObjectState.Drag, null, false);
+        RaiseLabel(CarriedLabelRaise);
         if (!UnregisterFromTarget()) Debug.LogError("Drag Object: " + name + " had no target to leave.");
     }
 
@@ -78,6 +84,7 @@ public class DragDropObject : DragDrop
     protected override void OnRelease()
     {
         base.OnRelease();
+        RaiseLabel(0f);
         if (_mapStepDrag.Count == 0) return;
         var last = _mapStepDrag[^1];
         var p = transform.position;
@@ -86,6 +93,11 @@ public class DragDropObject : DragDrop
         RestartPosition(null);
         selectedObject = null;
         oldPosition = transform.position;
+    }
+
+    private void RaiseLabel(float raise)
+    {
+        if (GetComponentInChildren<UIFollowCharacter>(true) is { } label) label.raise = raise;
     }
 
     /// <summary>The drop: lands on the last usable cell passed over and settles with whoever stands there.</summary>

@@ -61,6 +61,9 @@ public class GateStateManager : ClaimStateManager
     public override void EndState()
     {
         EndResource();
+        // The broken gate keeps standing through its fall: its emptied bar would read "0s" until the claim
+        // marker comes up, so it goes with the break (its last fill has nothing left to deal).
+        Bar?.TimeOut();
         OnActiveClaim();
         SaveState(null);
         if (!Record.isEnabled)

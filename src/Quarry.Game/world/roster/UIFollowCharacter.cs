@@ -8,6 +8,8 @@ public class UIFollowCharacter : Behaviour
     public Transform? characterTransform;
     public Vector3 originalPosition;
     public Vector3 offset;
+    /// <summary>How far above its usual place the label floats for now (a carried miner's is raised).</summary>
+    [NonCloned] public float raise;
 
     protected override void Start()
     {
@@ -19,7 +21,7 @@ public class UIFollowCharacter : Behaviour
     protected override void LateUpdate()
     {
         if (characterTransform is null || characterTransform.IsDestroyed) return;
-        transform.position = characterTransform.position - offset;
+        transform.position = characterTransform.position - offset + new Vector3(0f, raise, 0f);
         transform.rotation = Quaternion.identity;
     }
 }

@@ -3,6 +3,7 @@ using Controller.Mission;
 using ResourceStateMachine;
 using UI.Popup;
 using Quarry.Engine;
+using Quarry.Game.Content;
 using Quarry.Game.Foundation;
 using Quarry.Game.Progression.Mystery;
 using Quarry.Game.World;
@@ -89,20 +90,58 @@ public class GameSceneMinerRoadTests : IDisposable
         Assert.Equal(new Vector3(2f, 0f, -1f), saved.position!.GetVector3());
     }
 
+    [Fact]
+    public void AMinerCarriedOverOneOfItsLevelShowsItsLevelClearOfTheOtherOnesLevel()
+    {
+        // Guards the merge hover: the carried miner is held just above the one under it, and their level numbers must not print on one another.
+        var miners = BootWithMiners(3, (2, -1), (4, -1));
+        var carried = miners.First(m => Mathf.Approximately(m.transform.position.x, 2f));
+        var under = miners.First(m => m != carried);
+        driver.Press(Screen(carried.transform.position + new Vector3(0f, 0.45f, 0f)));
+        driver.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            driver.MoveHeld(Screen(Vector3.Lerp(new Vector3(2f, 0.25f, -1f), new Vector3(4f, 0.25f, -1f), i / 10f)));
+            driver.Step();
+        }
+        driver.Step(3);
+        Assert.Equal((4, -1), (DragDrop.GridPoint(carried.transform.position).x, DragDrop.GridPoint(carried.transform.position).y));
+        Assert.True(under.GetComponentInParent<DragDropObject>()!.hintMerge!.activeSelf, "the miner under shows the merge hint");
+
+        var top = Screen(carried.txtLevel!.transform.position);
+        var below = Screen(under.txtLevel!.transform.position);
+        // A number is about 0.4 of a unit tall where it stands; the two must be at least that far apart on screen.
+        var numberHeight = Screen(under.txtLevel.transform.position + new Vector3(0f, 0.4f, 0f)).y - below.y;
+        Assert.True(Math.Abs(top.y - below.y) >= Math.Abs(numberHeight), $"carried label at {top}, the other at {below}, a number is {numberHeight} px tall");
+
+        driver.Release(Screen(new Vector3(4f, 0.25f, -1f)));
+        driver.RunFor(2f);
+        var merged = Assert.Single(Miners());
+        Assert.Equal(4, merged.GetCharacterLevel());
+        Assert.Equal(MinerTemplate.LabelHeight, merged.txtLevel!.transform.position.y - merged.transform.position.y, 2);
+    }
+
     /// <summary>Boots level 1 and has the roster bring back one saved miner at a grid point.</summary>
-    private CharaterStateManager BootWithMiner(int x, int z, int level)
+    private CharaterStateManager BootWithMiner(int x, int z, int level) => Assert.Single(BootWithMiners(level, (x, z)));
+
+    /// <summary>Boots level 1 and has the roster bring back saved miners of one level at grid points.</summary>
+    private List<CharaterStateManager> BootWithMiners(int level, params (int x, int z)[] points)
     {
         driver.Boot(Model.SCENE_LOADING);
         Assert.True(driver.RunUntil(() => SceneManager.GetActiveScene().name == Model.SCENE_PROTOTYPE, 5f));
         driver.RunFor(4f);
         var store = GameData.Instance!.MinerInformationLocalData;
         var records = store.GetData();
-        records.minersActive.Add(new DataLoader.Runtime.PowerUp.MinerInformation { id = "seeded", level = level, position = new DataLoader.Runtime.PowerUp.SerializableVector3(x, 0f, z) });
+        var n = 0;
+        foreach (var (x, z) in points)
+            records.minersActive.Add(new DataLoader.Runtime.PowerUp.MinerInformation { id = "seeded" + n++, level = level, position = new DataLoader.Runtime.PowerUp.SerializableVector3(x, 0f, z) });
         store.Save(records);
         var roster = HeroCreate.Instance!;
         roster.StartCoroutine(roster.Initialize());
         driver.RunFor(0.5f);
-        return Assert.Single(Miners());
+        var miners = Miners();
+        Assert.Equal(points.Length, miners.Count);
+        return miners;
     }
 
     [Fact]
@@ -124,7 +163,12 @@ public class GameSceneMinerRoadTests : IDisposable
         }
         var gate = EngineObject.FindObjectsOfType<GateStateManager>().First(g => Mathf.Approximately(g.transform.position.z, -5f));
         Assert.Same(gate.transform, miner.targetFinding!.transform);
-        Assert.True(driver.RunUntil(() => gate.claimObject!.activeSelf, 10f), "the gate is mined into a claim");
+        // At the break the emptied bar goes with it: no "0s" bar waits under the coming claim marker.
+        Assert.True(driver.RunUntil(() => gate.isEndState, 40f), "the gate breaks");
+        Assert.False(gate.Bar!.gameObject.activeInHierarchy, "the broken gate's bar is hidden at once");
+        Assert.True(driver.RunUntil(() => gate.claimObject!.activeSelf || gate.Bar!.gameObject.activeInHierarchy, 10f));
+        Assert.True(gate.claimObject!.activeSelf, "the gate is mined into a claim");
+        Assert.False(gate.Bar!.gameObject.activeInHierarchy, "the bar does not come back before the claim marker");
 
         driver.Tap(gate.claimButton!);
         driver.RunFor(0.6f);
