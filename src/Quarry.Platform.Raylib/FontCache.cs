@@ -8,9 +8,11 @@ using NVector2 = System.Numerics.Vector2;
 namespace Quarry.Platform.Raylib;
 
 /// <summary>
-/// The game's two faces (regular and bold DejaVu Sans) as Raylib font atlases. The atlas starts with the
-/// Latin, Latin Extended, Vietnamese and common punctuation ranges; a string with a letter outside them
-/// adds it and the atlas is rebuilt before the next frame. Strings are NFC-normalised first, so a letter
+/// The game's two faces (regular and bold DejaVu Sans) as Raylib font atlases. The atlas starts with
+/// ASCII, Latin-1 and the punctuation and signs the game's own texts use; a string with a letter outside
+/// them (a name with a Latin Extended or Vietnamese letter, say) adds it and the atlas is rebuilt before
+/// the next frame. Starting with every Latin Extended and Vietnamese letter made each face's atlas four
+/// times the size for letters the game never draws. Strings are NFC-normalised first, so a letter
 /// with a combining accent uses the precomposed glyph the font has.
 /// </summary>
 public sealed class FontCache : IDisposable
@@ -36,12 +38,9 @@ public sealed class FontCache : IDisposable
         boldPath = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
         AddRange(0x20, 0x7E);
         AddRange(0xA0, 0xFF);       // Latin-1
-        AddRange(0x100, 0x24F);     // Latin Extended-A and -B
-        AddRange(0x300, 0x36F);     // combining marks
-        AddRange(0x1EA0, 0x1EF9);   // Vietnamese
         AddRange(0x2010, 0x2027);   // dashes, quotes, ellipsis
         AddRange(0x20AB, 0x20AC);   // dong and euro signs
-        codepoints.Add(0x2022); codepoints.Add(0x00D7); codepoints.Add(0x2192); codepoints.Add(0x2190);
+        codepoints.Add(0x2022); codepoints.Add(0x2192); codepoints.Add(0x2190); codepoints.Add(0x2212);
     }
 
     private void AddRange(int from, int to)

@@ -494,6 +494,9 @@ internal static class EngineRuntime
     {
         try { c.OnRemovedInternal(); } catch (Exception e) { Debug.LogException(e); }
         c.destroyed = true;
+        // A routine its OnDestroy started, while the object was still up, ends with it: the routine pass
+        // trusts that no routine in its queues belongs to a destroyed behaviour.
+        if (c is Behaviour b) b.StopAllCoroutines();
         try { ComponentRemoved?.Invoke(c); } catch (Exception e) { Debug.LogException(e); }
     }
 }

@@ -5,11 +5,14 @@ namespace Quarry.Engine;
 /// <summary>A running timed routine; yield it from another routine to wait for it to finish.</summary>
 public sealed class Coroutine : YieldInstruction
 {
-    internal readonly Behaviour owner;
-    internal readonly IEnumerator root;
+    // Kept small, with what a pass reads first: a frame's checks walk thousands of these.
     // The step running now, and the routines it is nested in (made only when one yields another).
     internal IEnumerator top;
+    // The instruction (a CustomYieldInstruction) or routine it waits on, for those waits.
+    internal object? waitOn;
     internal Stack<IEnumerator>? outer;
+    internal readonly Behaviour owner;
+    internal readonly IEnumerator root;
     internal string? invokeName;
     internal bool finished;
 
@@ -17,14 +20,12 @@ public sealed class Coroutine : YieldInstruction
     internal WaitKind wait;
     internal double resumeAt;
     internal int resumeFrame;
-    internal CustomYieldInstruction? custom;
-    internal Coroutine? awaited;
 
-    // Where the scheduler keeps it: its place in start order, the world's routines, and its timer slot.
+    // Where the scheduler keeps it: its place in start order, the world's routines, and whether it sits in
+    // one of their clocks' timers (which one its wait says), in their heap (a long wait) or their wheel.
     internal long order;
     internal CoroutineScheduler.State? home;
-    internal RoutineTimers? timers;
-    // Whether its timer slot is in the timers' heap (a long wait) rather than their wheel.
+    internal bool timed;
     internal bool inHeap;
 
     internal Coroutine(Behaviour owner, IEnumerator root)
@@ -41,7 +42,7 @@ public sealed class Coroutine : YieldInstruction
         if (finished) return;
         finished = true;
         owner.routines?.Remove(this);
-        timers?.Forget(this);
+        if (timed && home is not null) (wait == WaitKind.RealTime ? home.real : home.scaled).Forget(this);
         if (home is not null) home.live--;
     }
 }

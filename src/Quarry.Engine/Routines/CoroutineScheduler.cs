@@ -7,7 +7,9 @@ namespace Quarry.Engine;
 /// belongs to: the frame's checks (next frame, a condition, another routine), the scaled or the real-time
 /// timers, the end of the frame, or the next fixed step. A pass looks only at its own queue and the timers
 /// that are due, so a thousand routines sleeping on a long wait cost a frame nothing. Within a pass the
-/// routines resume in the order they were started, as they always have.
+/// routines resume in the order they were started, as they always have. A pass never reads a routine's
+/// behaviour: switching an object off or destroying a behaviour stops its routines then and there (see
+/// EngineRuntime), so a routine still in a queue and not finished has an owner that can run it.
 /// </summary>
 internal static class CoroutineScheduler
 {
@@ -18,6 +20,9 @@ internal static class CoroutineScheduler
         internal List<Coroutine> polled = new();
         // Joined the frame's checks since the last pass; in start order unless a routine started mid-pass.
         internal List<Coroutine> incoming = new();
+        // Whether a routine joined the frame's checks ahead of one started before it (only a routine started
+        // mid-pass does), so the pass sorts them; otherwise it need not look at them before their turn.
+        internal bool incomingOutOfOrder;
         internal List<Coroutine> endOfFrame = new();
         internal List<Coroutine> fixedStep = new();
         internal readonly RoutineTimers scaled = new();
@@ -55,7 +60,8 @@ internal static class CoroutineScheduler
         if (s.polled.Count == 0 && s.incoming.Count == 0 && due.Count == 0) return;
         InStartOrder(due);
         var incoming = s.incoming;
-        InStartOrder(incoming);
+        if (s.incomingOutOfOrder) InStartOrder(incoming);
+        s.incomingOutOfOrder = false;
         var kept = s.polled;
         // Routines that wait again during the pass land in fresh lists and are not looked at twice.
         s.incoming = s.spareA;
@@ -70,7 +76,6 @@ internal static class CoroutineScheduler
             if (c is null) break;
             if (from == 0) k++; else if (from == 1) n++; else d++;
             if (c.finished) continue;
-            if (!OwnerAlive(c)) { c.Stop(); continue; }
             if (from == 2 || IsDue(c)) Advance(s, c);
             else s.polled.Add(c);
         }
@@ -109,7 +114,6 @@ internal static class CoroutineScheduler
         {
             var c = batch[i];
             if (c.finished) continue;
-            if (!OwnerAlive(c)) { c.Stop(); continue; }
             Advance(s, c);
         }
         batch.Clear();
@@ -140,13 +144,13 @@ internal static class CoroutineScheduler
     {
         WaitKind.NextFrame => Time.frameCount >= c.resumeFrame,
         WaitKind.Custom => !SafeKeepWaiting(c),
-        WaitKind.Routine => c.awaited!.finished,
+        WaitKind.Routine => ((Coroutine)c.waitOn!).finished,
         _ => true,
     };
 
     private static bool SafeKeepWaiting(Coroutine c)
     {
-        try { return c.custom!.keepWaiting; }
+        try { return ((CustomYieldInstruction)c.waitOn!).keepWaiting; }
         catch (Exception e)
         {
             Debug.LogException(e);
@@ -154,10 +158,6 @@ internal static class CoroutineScheduler
             return true;
         }
     }
-
-    // An object switched off or destroyed stops its routines then and there (see EngineRuntime), so a pass
-    // only guards against a behaviour removed under a routine: it need not read every routine's object.
-    private static bool OwnerAlive(Coroutine c) => !c.owner.destroyed;
 
     private static void Advance(State s, Coroutine c)
     {
@@ -196,15 +196,18 @@ internal static class CoroutineScheduler
             case WaitKind.RealTime: s.real.Push(c, Time.realtimeSinceStartupAsDouble); break;
             case WaitKind.EndOfFrame: s.endOfFrame.Add(c); break;
             case WaitKind.FixedUpdate: s.fixedStep.Add(c); break;
-            default: s.incoming.Add(c); break;
+            default:
+                var incoming = s.incoming;
+                if (incoming.Count > 0 && incoming[^1].order > c.order) s.incomingOutOfOrder = true;
+                incoming.Add(c);
+                break;
         }
     }
 
     // Returns false when the yielded value is a nested routine that was pushed and must run now.
     private static bool SetWait(Coroutine c, object? y)
     {
-        c.custom = null;
-        c.awaited = null;
+        c.waitOn = null;
         switch (y)
         {
             case null:
@@ -227,11 +230,11 @@ internal static class CoroutineScheduler
                 return true;
             case CustomYieldInstruction cy:
                 c.wait = WaitKind.Custom;
-                c.custom = cy;
+                c.waitOn = cy;
                 return true;
             case Coroutine other:
                 if (other.finished) { c.wait = WaitKind.NextFrame; c.resumeFrame = Time.frameCount + 1; }
-                else { c.wait = WaitKind.Routine; c.awaited = other; }
+                else { c.wait = WaitKind.Routine; c.waitOn = other; }
                 return true;
             case IEnumerator nested:
                 (c.outer ??= new Stack<IEnumerator>()).Push(c.top);

@@ -43,7 +43,7 @@ internal sealed class RoutineTimers
     /// <param name="now">The clock's time now: waits ending within the wheel's reach from it go into the wheel.</param>
     public void Push(Coroutine c, double now)
     {
-        c.timers = this;
+        c.timed = true;
         if (next == long.MinValue) next = SliceOf(now);
         // Compared as times, so an endless wait cannot overflow a slice number.
         if (c.resumeAt < (next + Slices) / SlicesPerSecond)
@@ -99,7 +99,7 @@ internal sealed class RoutineTimers
             var c = heap[0].routine;
             RemoveTop();
             if (c.finished) { stale--; continue; }
-            c.timers = null;
+            c.timed = false;
             due.Add(c);
         }
     }
@@ -115,14 +115,14 @@ internal sealed class RoutineTimers
     private static void Take(Coroutine c, List<Coroutine> due)
     {
         if (c.finished) return;
-        c.timers = null;
+        c.timed = false;
         due.Add(c);
     }
 
     /// <summary>A waiting routine stopped; its slot is dropped when it comes up or at the next rebuild.</summary>
     public void Forget(Coroutine c)
     {
-        c.timers = null;
+        c.timed = false;
         if (!c.inHeap) return;
         if (++stale <= 64 || stale * 2 <= count) return;
         var w = 0;
@@ -140,11 +140,11 @@ internal sealed class RoutineTimers
         for (var b = 0; b < Slices; b++)
         {
             if (buckets[b] is not { } bucket) continue;
-            foreach (var c in bucket) { c.timers = null; into.Add(c); }
+            foreach (var c in bucket) { c.timed = false; into.Add(c); }
             Release(b);
         }
         inWheel = 0;
-        for (var i = 0; i < count; i++) { heap[i].routine.timers = null; into.Add(heap[i].routine); }
+        for (var i = 0; i < count; i++) { heap[i].routine.timed = false; into.Add(heap[i].routine); }
         Array.Clear(heap, 0, count);
         count = 0;
         stale = 0;

@@ -99,6 +99,32 @@ public class RoutineTests : EngineFixture
         Assert.Equal(2, r2.marks.Count);
     }
 
+    private sealed class StartsOnDestroy : Behaviour
+    {
+        public int ticks;
+
+        private IEnumerator Tick()
+        {
+            while (true) { ticks++; yield return null; }
+        }
+
+        protected override void OnDestroy() => StartCoroutine(Tick());
+    }
+
+    [Fact]
+    public void RoutineStartedByOnDestroyOfARemovedBehaviourEndsWithIt()
+    {
+        // The object stays up, so the start is allowed; the behaviour is gone a moment later and the
+        // routine with it, never resumed by a later pass.
+        var b = new GameObject("host").AddComponent<StartsOnDestroy>();
+        Step(1);
+        EngineObject.DestroyImmediate(b);
+        Assert.Equal(1, b.ticks);
+        Assert.Equal(0, CoroutineScheduler.Count);
+        Step(3);
+        Assert.Equal(1, b.ticks);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, false)]
