@@ -24,13 +24,15 @@ public static class MapFlightBenchmark
         var frames = new List<double>();
         var buildFrames = new List<double>();
         var first = (build: 0.0, worst: 0.0);
+        // With the trace on, the process's first start also lists the methods compiled in its slow frames.
+        using var jit = Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1" ? new JitListener() : null;
         for (var round = 0; round <= rounds; round++)
         {
             // The round before left a whole world of garbage behind, which a player's single start never has.
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            var (all, build) = OneRound();
+            var (all, build) = OneRound(round == 0 ? jit : null);
             if (round == 0)
             {
                 first = (build, all.Max());
@@ -48,8 +50,9 @@ public static class MapFlightBenchmark
         return 0;
     }
 
-    private static (List<double> frames, double build) OneRound()
+    private static (List<double> frames, double build) OneRound(JitListener? jit)
     {
+        var slow = new List<(int frame, DateTime from, DateTime to)>();
         var store = new MemoryPreferencesStore();
         store.SetString(LocalDataKey.LEVEL_KEY, JsonSettings.ToJson(new LevelSaveInformation { level = 10, subLevel = 1 }));
         using var driver = new TestDriver(new TestDriverOptions { Content = GameBoot.Install, Store = store });
@@ -67,6 +70,8 @@ public static class MapFlightBenchmark
             var due = TimeSpan.FromSeconds(++loadingFrames / 60.0) - loading.Elapsed;
             if (due > TimeSpan.Zero) Thread.Sleep(due);
         }
+        if (Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1")
+            Console.WriteLine($"    curtain {loading.Elapsed.TotalMilliseconds:0} ms, code warm-up " + (CodeWarmer.Worker is { IsAlive: true } ? "still running" : "done") + " at the scene's first frame");
         var times = new List<double>();
         var alloc0 = GC.GetTotalAllocatedBytes(true);
         var watch = new Stopwatch();
@@ -76,9 +81,11 @@ public static class MapFlightBenchmark
             var g0 = GC.CollectionCount(0); var g1 = GC.CollectionCount(1);
             var jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var from = DateTime.UtcNow;
             watch.Restart();
             driver.Step();
             var ms = watch.Elapsed.TotalMilliseconds;
+            if (jit is not null && ms > 12) slow.Add((i, from, DateTime.UtcNow));
             if (ms > 12 && Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1") Console.WriteLine($"    frame #{i} {ms:0.0} ms gc0+{GC.CollectionCount(0) - g0} gc1+{GC.CollectionCount(1) - g1}, compiling code {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0).TotalMilliseconds:0.0} ms, allocated {(GC.GetAllocatedBytesForCurrentThread() - a0) / 1024} KB");
             if (build < 0) build = ms;
             times.Add(ms);
@@ -88,6 +95,17 @@ public static class MapFlightBenchmark
         if (!landed) Console.WriteLine("  the map never landed in this round");
         if (Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1")
             Console.WriteLine("  slowest frames: " + string.Join(", ", times.Select((t, i) => (t, i)).OrderByDescending(x => x.t).Take(4).Select(x => $"#{x.i} {x.t:0.0} ms")));
+        if (jit is not null && slow.Count > 0)
+        {
+            Thread.Sleep(1500); // the runtime's events reach the listener a little late
+            var all = jit.Compiled.ToArray();
+            foreach (var (frame, from, to) in slow)
+            {
+                var inFrame = all.Where(c => c.at >= from && c.at <= to).ToList();
+                Console.WriteLine($"    compiled in frame #{frame}: {inFrame.Count} methods");
+                foreach (var c in inFrame) Console.WriteLine($"      [{c.thread}] {c.name}");
+            }
+        }
         return (times, build);
     }
 
