@@ -2,6 +2,8 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Quarry.Engine;
 using DataLoader.Runtime.PowerUp;
+using DataLoader.Runtime.TarvelloLocalData;
+using Quarry.Game.Foundation.Config;
 
 namespace Quarry.Game.World;
 
@@ -46,6 +48,12 @@ public static class CodeWarmer
         {
             // Left to its first use, as before. (The game's log is the main thread's; nothing is said from here.)
         }
+        // The generic code the map's first frame runs: each value type gets its own copy, which no
+        // preparation of the game's own methods reaches, so the ones the build uses are listed here.
+        foreach (var type in ValueTypeCode) PrepareClosed(type);
+        foreach (var (owner, name, args) in ValueTypeMethods) PrepareGenericMethod(owner, name, args);
+        // Exercised rather than prepared: the runtime picks this comparer's class itself on first use.
+        EqualityComparer<float>.Default.GetHashCode(EqualityComparer<float>.Default.Equals(0f, 1f) ? 1f : 0f);
         var game = typeof(CodeWarmer).Assembly;
         // Each component type's template copy is compiled on its first copy; the map's cubes hold dozens.
         foreach (var type in typeof(Behaviour).Assembly.GetTypes().Concat(Ordered(game.GetTypes())))
@@ -58,6 +66,65 @@ public static class CodeWarmer
         Took = watch.Elapsed;
     }
 
+    // Generic types over value types the map's build and fly-in use (the map-flight benchmark's trace lists
+    // what a frame compiles); their nested enumerators and collections come with them.
+    private static readonly Type[] ValueTypeCode =
+    [
+        typeof(List<(int, object)>), typeof(Dictionary<object, float>), typeof(Dictionary<float, object>),
+        typeof(Dictionary<object, Vector3>), typeof(PlayerPrefData<float>), typeof(KeyedRows<int, object>),
+        typeof(Tweener<float>), typeof(Tweener<Vector2>), typeof(Tweener<Vector3>), typeof(Tweener<Color>),
+        typeof(List<MaterialFloat>), typeof(List<KeyValuePair<object, object>>), typeof(System.Buffers.ArrayBufferWriter<byte>),
+    ];
+
+    // Generic methods over value types the same frames call, by owner and name (every overload of that arity).
+    private static readonly (Type owner, string name, Type[] args)[] ValueTypeMethods =
+    [
+        (typeof(Tween), "To", [typeof(float)]), (typeof(Tween), "To", [typeof(Vector2)]), (typeof(Tween), "To", [typeof(Vector3)]),
+        (typeof(Tween), "To", [typeof(Color)]),
+        (typeof(Tweener<float>).Assembly.GetType("Quarry.Engine.TweenMath")!, "*", [typeof(float)]),
+        (typeof(Tweener<float>).Assembly.GetType("Quarry.Engine.TweenMath")!, "*", [typeof(Vector2)]),
+        (typeof(Tweener<float>).Assembly.GetType("Quarry.Engine.TweenMath")!, "*", [typeof(Vector3)]),
+        (typeof(TweenSettings), "*", [typeof(Tweener<float>)]), (typeof(TweenSettings), "*", [typeof(Tweener<Vector3>)]),
+        (typeof(double), "ConvertToIntegerNative", [typeof(int)]),
+    ];
+
+    private static void PrepareClosed(Type type)
+    {
+        Prepare(type);
+        foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            try { PrepareClosed(nested.IsGenericTypeDefinition ? nested.MakeGenericType(type.GetGenericArguments()) : nested); }
+            catch (Exception) { /* a nested type with arguments of its own: left to its first use */ }
+        }
+    }
+
+    private static void PrepareGenericMethod(Type owner, string name, Type[] args)
+    {
+        foreach (var m in owner.GetMethods(Declared))
+        {
+            if (!m.IsGenericMethodDefinition || m.GetGenericArguments().Length != args.Length || (name != "*" && m.Name != name)) continue;
+            try { RuntimeHelpers.PrepareMethod(m.MakeGenericMethod(args).MethodHandle); }
+            catch (Exception) { /* constraints it cannot meet, or a method the runtime compiles only on its call */ }
+        }
+    }
+
+    // The loosest reference type each parameter takes (its base-class constraint, else object); null when one
+    // must be a value type or an interface, where no single argument stands for the rest.
+    private static Type[]? Shares(Type[] parameters)
+    {
+        var shares = new Type[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var p = parameters[i];
+            if ((p.GenericParameterAttributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0) return null;
+            var constraints = p.GetGenericParameterConstraints();
+            var baseClass = constraints.FirstOrDefault(c => c.IsClass && !c.ContainsGenericParameters);
+            if (baseClass is null && constraints.Length > 0) return null;
+            shares[i] = baseClass ?? typeof(object);
+        }
+        return shares;
+    }
+
     // What the map's first frame and the first miners run, then the rest of the game.
     private static IEnumerable<Type> Ordered(Type[] types) =>
         types.OrderBy(t => (t.Namespace ?? "").StartsWith("Quarry.Game.World", StringComparison.Ordinal) ? 0
@@ -68,8 +135,20 @@ public static class CodeWarmer
 
     private static void Prepare(Type type)
     {
-        // Open generic code can only be compiled for a given set of type arguments, which the game chooses.
-        if (type.ContainsGenericParameters || type.IsInterface) return;
+        if (type.IsInterface) return;
+        if (type.IsGenericTypeDefinition)
+        {
+            // The game's and the engine's own generic code over reference types: one shared copy serves every
+            // reference type, so preparing it for the loosest argument its constraints allow covers the rest.
+            // (Value types each get their own copy; the ones the map uses are listed above.)
+            if (Shares(type.GetGenericArguments()) is { } args)
+            {
+                try { type = type.MakeGenericType(args); }
+                catch (Exception) { return; }
+            }
+            else return;
+        }
+        else if (type.ContainsGenericParameters) return;
         MethodBase[] methods;
         try
         {
@@ -81,10 +160,14 @@ public static class CodeWarmer
         }
         foreach (var m in methods)
         {
-            if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() is null) continue;
+            if (m.IsAbstract || m.GetMethodBody() is null) continue;
             try
             {
-                RuntimeHelpers.PrepareMethod(m.MethodHandle);
+                if (m is MethodInfo { IsGenericMethodDefinition: true } generic)
+                {
+                    if (Shares(generic.GetGenericArguments()) is { } args) RuntimeHelpers.PrepareMethod(generic.MakeGenericMethod(args).MethodHandle);
+                }
+                else if (!m.ContainsGenericParameters) RuntimeHelpers.PrepareMethod(m.MethodHandle);
             }
             catch (Exception)
             {
