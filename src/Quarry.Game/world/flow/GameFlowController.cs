@@ -97,6 +97,15 @@ public class GameFlowController : BaseGameFlow
 
     public override void OnContinue() => throw new NotImplementedException("Continuing through the game flow is not supported.");
 
+    /// <summary>The level's plain reward: one line of the current level's money. Nothing calls it today; the fight builds its own.</summary>
+    public List<Quarry.Game.Battle.RewardData> GetLevelReward() => new()
+    {
+        new Quarry.Game.Battle.RewardData
+        {
+            amount = SceneSingleton<DataConfigLoader>.Exists ? SceneSingleton<DataConfigLoader>.Instance!.LevelConfigReader.GetCurrentLevelConfig().money : 0,
+        },
+    };
+
     public void OnNextLevel(object? data)
     {
         if (IsDestroyed || isNextLevel) return;
