@@ -77,13 +77,16 @@ public static class CodeWarmer
     ];
 
     // Generic methods over value types the same frames call, by owner and name (every overload of that arity).
-    private static readonly (Type owner, string name, Type[] args)[] ValueTypeMethods =
+    // The tweens' arithmetic is the engine's own; found by name, and skipped should it move.
+    private static readonly Type? TweenMath = typeof(Tween).Assembly.GetType("Quarry.Engine.TweenMath");
+
+    private static readonly (Type? owner, string name, Type[] args)[] ValueTypeMethods =
     [
         (typeof(Tween), "To", [typeof(float)]), (typeof(Tween), "To", [typeof(Vector2)]), (typeof(Tween), "To", [typeof(Vector3)]),
         (typeof(Tween), "To", [typeof(Color)]),
-        (typeof(Tweener<float>).Assembly.GetType("Quarry.Engine.TweenMath")!, "*", [typeof(float)]),
-        (typeof(Tweener<float>).Assembly.GetType("Quarry.Engine.TweenMath")!, "*", [typeof(Vector2)]),
-        (typeof(Tweener<float>).Assembly.GetType("Quarry.Engine.TweenMath")!, "*", [typeof(Vector3)]),
+        (TweenMath, "*", [typeof(float)]),
+        (TweenMath, "*", [typeof(Vector2)]),
+        (TweenMath, "*", [typeof(Vector3)]),
         (typeof(TweenSettings), "*", [typeof(Tweener<float>)]), (typeof(TweenSettings), "*", [typeof(Tweener<Vector3>)]),
         (typeof(double), "ConvertToIntegerNative", [typeof(int)]),
     ];
@@ -98,8 +101,9 @@ public static class CodeWarmer
         }
     }
 
-    private static void PrepareGenericMethod(Type owner, string name, Type[] args)
+    private static void PrepareGenericMethod(Type? owner, string name, Type[] args)
     {
+        if (owner is null) return;
         foreach (var m in owner.GetMethods(Declared))
         {
             if (!m.IsGenericMethodDefinition || m.GetGenericArguments().Length != args.Length || (name != "*" && m.Name != name)) continue;
