@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Quarry.Engine;
 using DataLoader.Runtime.PowerUp;
 using DataLoader.Runtime.TarvelloLocalData;
+using Quarry.Game.Foundation;
 using Quarry.Game.Foundation.Config;
 
 namespace Quarry.Game.World;
@@ -52,8 +53,7 @@ public static class CodeWarmer
         // preparation of the game's own methods reaches, so the ones the build uses are listed here.
         foreach (var type in ValueTypeCode) PrepareClosed(type);
         foreach (var (owner, name, args) in ValueTypeMethods) PrepareGenericMethod(owner, name, args);
-        // Exercised rather than prepared: the runtime picks this comparer's class itself on first use.
-        EqualityComparer<float>.Default.GetHashCode(EqualityComparer<float>.Default.Equals(0f, 1f) ? 1f : 0f);
+        Exercise();
         var game = typeof(CodeWarmer).Assembly;
         // Each component type's template copy is compiled on its first copy; the map's cubes hold dozens.
         foreach (var type in typeof(Behaviour).Assembly.GetTypes().Concat(Ordered(game.GetTypes())))
@@ -73,7 +73,7 @@ public static class CodeWarmer
         typeof(List<(int, object)>), typeof(Dictionary<object, float>), typeof(Dictionary<float, object>),
         typeof(Dictionary<object, Vector3>), typeof(PlayerPrefData<float>), typeof(KeyedRows<int, object>),
         typeof(Tweener<float>), typeof(Tweener<Vector2>), typeof(Tweener<Vector3>), typeof(Tweener<Color>),
-        typeof(List<MaterialFloat>), typeof(List<KeyValuePair<object, object>>), typeof(System.Buffers.ArrayBufferWriter<byte>),
+        typeof(List<MaterialFloat>), typeof(Vector3?), typeof(Quaternion?), typeof(List<KeyValuePair<object, object>>), typeof(System.Buffers.ArrayBufferWriter<byte>),
     ];
 
     // Generic methods over value types the same frames call, by owner and name (every overload of that arity).
@@ -90,6 +90,23 @@ public static class CodeWarmer
         (typeof(TweenSettings), "*", [typeof(Tweener<float>)]), (typeof(TweenSettings), "*", [typeof(Tweener<Vector3>)]),
         (typeof(double), "ConvertToIntegerNative", [typeof(int)]),
     ];
+
+    // Run rather than prepared: the runtime picks comparers and sort helpers for a value type itself on their
+    // first use, and these few are the later build frames' (the cells by coordinates, the states' looks, the
+    // fly-in's order by distance). Only local objects are touched.
+    private static void Exercise()
+    {
+        EqualityComparer<float>.Default.GetHashCode(EqualityComparer<float>.Default.Equals(0f, 1f) ? 1f : 0f);
+        var cells = new Dictionary<(int, int), object>();
+        for (var i = 0; i < 8; i++) cells[(i, -i)] = cells;
+        var looks = new Dictionary<(object, ObjectState), object> { [(cells, ObjectState.Idle)] = cells };
+        looks.TryGetValue((cells, ObjectState.Idle), out _);
+        var order = new List<KeyValuePair<float, object>> { new(1f, cells), new(0f, looks), new(2f, cells) };
+        order.Sort((a, b) => a.Key.CompareTo(b.Key));
+        LogLine.Of("", ObjectState.Idle);
+        var colours = new List<Color>();
+        for (var i = 0; i < 5; i++) colours.Add(default);
+    }
 
     private static void PrepareClosed(Type type)
     {
