@@ -31,7 +31,7 @@ public class FightCoordinator : Behaviour
     [NonCloned] private BossStateManager? boss;
     [NonCloned] private readonly List<GameObject> spawned = new();
     [NonCloned] private readonly List<Behaviour> soldiers = new();
-    [NonCloned] private bool subscribed;
+    [NonCloned] private ObserverSubscriptions? subscriptions;
     /// <summary>A record of what the fight did, in order; the road tests read it.</summary>
     [NonCloned] public readonly List<string> journal = new();
 
@@ -44,20 +44,16 @@ public class FightCoordinator : Behaviour
 
     protected override void Awake()
     {
-        subscribed = true;
-        var bus = Singleton<Observer>.Instance;
-        bus.AddObserver(ObserverKey.START_FIGHT_BOSS, OnFightBoss);
-        bus.AddObserver(ObserverKey.END_LEVEL, OnEndLevel);
-        bus.AddObserver(GameFlowKey.ResetGame, OnResetGame);
+        subscriptions = new ObserverSubscriptions()
+            .On(ObserverKey.START_FIGHT_BOSS, OnFightBoss)
+            .On(ObserverKey.END_LEVEL, OnEndLevel)
+            .On(GameFlowKey.ResetGame, OnResetGame)
+            .Add();
     }
 
     protected override void OnDestroy()
     {
-        if (!subscribed) return;
-        var bus = Singleton<Observer>.Instance;
-        bus.RemoveObserver(ObserverKey.START_FIGHT_BOSS, OnFightBoss);
-        bus.RemoveObserver(ObserverKey.END_LEVEL, OnEndLevel);
-        bus.RemoveObserver(GameFlowKey.ResetGame, OnResetGame);
+        subscriptions?.Remove();
     }
 
     /// <summary>Takes the road into a fight; false when a fight is already on its way or running.</summary>

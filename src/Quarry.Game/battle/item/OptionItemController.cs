@@ -15,22 +15,19 @@ public class OptionItemController : Behaviour
 
     public Transform[] optionPosition = Array.Empty<Transform>();
     [NonCloned] public List<OptionItem> lstOptionGame = new();
-    [NonCloned] private bool subscribed;
+    [NonCloned] private ObserverSubscriptions? subscriptions;
 
     protected override void Awake()
     {
-        subscribed = true;
-        var bus = Singleton<Observer>.Instance;
-        bus.AddObserver(ObserverKey.FIll_ITEM_FIGHTBOSS, OnReset);
-        bus.AddObserver(ObserverKey.END_FIGHT_BOSS, EndFightBoss);
+        subscriptions = new ObserverSubscriptions()
+            .On(ObserverKey.FIll_ITEM_FIGHTBOSS, OnReset)
+            .On(ObserverKey.END_FIGHT_BOSS, EndFightBoss)
+            .Add();
     }
 
     protected override void OnDestroy()
     {
-        if (!subscribed) return;
-        var bus = Singleton<Observer>.Instance;
-        bus.RemoveObserver(ObserverKey.FIll_ITEM_FIGHTBOSS, OnReset);
-        bus.RemoveObserver(ObserverKey.END_FIGHT_BOSS, EndFightBoss);
+        subscriptions?.Remove();
     }
 
     public void OnReset(object? data)

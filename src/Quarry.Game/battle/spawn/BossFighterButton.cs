@@ -17,22 +17,19 @@ namespace Quarry.Game.Battle;
 /// </summary>
 public class BossFighterButton : BaseUiButton
 {
-    [NonCloned] private bool subscribed;
+    [NonCloned] private ObserverSubscriptions? subscriptions;
 
     protected override void Awake()
     {
-        subscribed = true;
-        var bus = Singleton<Observer>.Instance;
-        bus.AddObserver(ObserverKey.START_FIGHT_BOSS, Disable);
-        bus.AddObserver(GameFlowKey.ResetGame, Enable);
+        subscriptions = new ObserverSubscriptions()
+            .On(ObserverKey.START_FIGHT_BOSS, Disable)
+            .On(GameFlowKey.ResetGame, Enable)
+            .Add();
     }
 
     protected override void OnDestroy()
     {
-        if (!subscribed) return;
-        var bus = Singleton<Observer>.Instance;
-        bus.RemoveObserver(ObserverKey.START_FIGHT_BOSS, Disable);
-        bus.RemoveObserver(GameFlowKey.ResetGame, Enable);
+        subscriptions?.Remove();
     }
 
     private void Disable(object? data) => SetOn(false);

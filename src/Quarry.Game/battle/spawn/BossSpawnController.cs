@@ -45,27 +45,23 @@ public class BossSpawnController : ChildMoveFollowCamera
     public GenerateEnvironmentController? _environmentController;
     [NonCloned] public GameObject? effectBossAppearParticleSystem;
     [NonCloned] public BossStateManager? bossStateManager;
-    [NonCloned] private bool subscribed;
+    [NonCloned] private ObserverSubscriptions? subscriptions;
 
     public Transform? MoveToPos => moveToPos;
     public Transform? MoveOut => moveOut;
 
     protected override void Awake()
     {
-        subscribed = true;
-        var bus = Singleton<Observer>.Instance;
-        bus.AddObserver(ObserverKey.START_FIGHT_BOSS, MoveBoss);
-        bus.AddObserver(ObserverKey.SOLIDERS_MOVE, WinCameraMove);
-        bus.AddObserver(GameFlowKey.Lose, MoveOutBoss);
+        subscriptions = new ObserverSubscriptions()
+            .On(ObserverKey.START_FIGHT_BOSS, MoveBoss)
+            .On(ObserverKey.SOLIDERS_MOVE, WinCameraMove)
+            .On(GameFlowKey.Lose, MoveOutBoss)
+            .Add();
     }
 
     protected override void OnDestroy()
     {
-        if (!subscribed) return;
-        var bus = Singleton<Observer>.Instance;
-        bus.RemoveObserver(ObserverKey.START_FIGHT_BOSS, MoveBoss);
-        bus.RemoveObserver(ObserverKey.SOLIDERS_MOVE, WinCameraMove);
-        bus.RemoveObserver(GameFlowKey.Lose, MoveOutBoss);
+        subscriptions?.Remove();
     }
 
     private static LevelConfigData? Row() =>

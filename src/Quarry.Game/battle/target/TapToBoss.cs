@@ -22,26 +22,22 @@ public class TapToBoss : Behaviour, ITapable
     [NonCloned] public BossStateManager? bossStateManager;
     [NonCloned] public BossTargetObject? bossTarget;
     [NonCloned] public bool canTap;
-    [NonCloned] private bool subscribed;
+    [NonCloned] private ObserverSubscriptions? subscriptions;
 
     public bool CanTap => canTap;
 
     protected override void Awake()
     {
-        subscribed = true;
-        var bus = Singleton<Observer>.Instance;
-        bus.AddObserver(ObserverKey.LEVEL_TIME_OUT, DisableTap);
-        bus.AddObserver(ObserverKey.END_LEVEL, DisableTap);
-        bus.AddObserver(ObserverKey.START_FIGHT, EnableTap);
+        subscriptions = new ObserverSubscriptions()
+            .On(ObserverKey.LEVEL_TIME_OUT, DisableTap)
+            .On(ObserverKey.END_LEVEL, DisableTap)
+            .On(ObserverKey.START_FIGHT, EnableTap)
+            .Add();
     }
 
     protected override void OnDestroy()
     {
-        if (!subscribed) return;
-        var bus = Singleton<Observer>.Instance;
-        bus.RemoveObserver(ObserverKey.LEVEL_TIME_OUT, DisableTap);
-        bus.RemoveObserver(ObserverKey.END_LEVEL, DisableTap);
-        bus.RemoveObserver(ObserverKey.START_FIGHT, EnableTap);
+        subscriptions?.Remove();
     }
 
     public void EnableTap(object? data) => canTap = true;

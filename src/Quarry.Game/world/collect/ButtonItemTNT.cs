@@ -18,7 +18,7 @@ public class ButtonItemTNT : CheckingNetworkConnect
 
     public UIButton? btnClick;
     public float positionShow = 500f;
-    [NonCloned] private bool subscribed;
+    [NonCloned] private ObserverSubscriptions? subscriptions;
     [NonCloned] private bool used;
 
     public bool IsShown { get; private set; }
@@ -27,18 +27,15 @@ public class ButtonItemTNT : CheckingNetworkConnect
     {
         btnClick ??= GetComponent<UIButton>();
         btnClick?.SetUpEvent(OnClick);
-        subscribed = true;
-        var bus = Singleton<Observer>.Instance;
-        bus.AddObserver(ObserverKey.START_MAP, OnShow);
-        bus.AddObserver(ObserverKey.START_FIGHT_BOSS, OnHide);
+        subscriptions = new ObserverSubscriptions()
+            .On(ObserverKey.START_MAP, OnShow)
+            .On(ObserverKey.START_FIGHT_BOSS, OnHide)
+            .Add();
     }
 
     protected override void OnDestroy()
     {
-        if (!subscribed) return;
-        var bus = Singleton<Observer>.Instance;
-        bus.RemoveObserver(ObserverKey.START_MAP, OnShow);
-        bus.RemoveObserver(ObserverKey.START_FIGHT_BOSS, OnHide);
+        subscriptions?.Remove();
     }
 
     public void OnShow(object? data)
