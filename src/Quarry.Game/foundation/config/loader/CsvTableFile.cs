@@ -1,5 +1,6 @@
+using System.Buffers;
+using System.Text;
 using DataLoader.Runtime;
-using nietras.SeparatedValues;
 
 namespace Quarry.Game.Foundation.Config;
 
@@ -46,6 +47,7 @@ public sealed class CsvTableFile
             // Only the outermost scope ends the sharing.
             if (owned is null || !ReferenceEquals(shared, owned)) return;
             shared = null;
+            sharedStrings = null;
             owned = null;
         }
     }
@@ -74,19 +76,157 @@ public sealed class CsvTableFile
 
     private static CsvTableFile ReadFile(string filePath)
     {
-        using var reader = Sep.New(',')
-            .Reader(o => o with { HasHeader = false, Unescape = true, DisableColCountCheck = true })
-            .FromFile(filePath);
-        return Read(reader);
+        var bytes = ArrayPool<byte>.Shared.Rent(16 * 1024);
+        try
+        {
+            int length;
+            using (var handle = File.OpenHandle(filePath, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                length = RandomAccess.Read(handle, bytes, 0);
+                // A read that fills the buffer may not be the whole file: the rest is read by the file's length.
+                // A shorter read of a plain file is its end.
+                while (length == bytes.Length)
+                {
+                    var size = RandomAccess.GetLength(handle);
+                    var bigger = ArrayPool<byte>.Shared.Rent((int)Math.Min(Array.MaxLength, Math.Max(size + 1, 2L * bytes.Length)));
+                    bytes.AsSpan(0, length).CopyTo(bigger);
+                    ArrayPool<byte>.Shared.Return(bytes);
+                    bytes = bigger;
+                    var more = RandomAccess.Read(handle, bytes.AsSpan(length), length);
+                    if (more == 0) break;
+                    length += more;
+                }
+            }
+            return Decode(bytes.AsSpan(0, length));
+        }
+        finally { ArrayPool<byte>.Shared.Return(bytes); }
     }
 
-    public static CsvTableFile Parse(string text)
+    // The bytes as text: UTF-8 (a byte-order mark dropped), or UTF-16 when its byte-order mark says so, as a
+    // text reader would take them; bytes that are not UTF-8 become the replacement character.
+    private static CsvTableFile Decode(ReadOnlySpan<byte> bytes)
     {
-        using var reader = Sep.New(',')
-            .Reader(o => o with { HasHeader = false, Unescape = true, DisableColCountCheck = true })
-            .FromText(text);
-        return Read(reader);
+        var encoding = Encoding.UTF8;
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        else if (bytes.Length >= 2 && bytes[0] == 0xFF && bytes[1] == 0xFE) { encoding = Encoding.Unicode; bytes = bytes[2..]; }
+        else if (bytes.Length >= 2 && bytes[0] == 0xFE && bytes[1] == 0xFF) { encoding = Encoding.BigEndianUnicode; bytes = bytes[2..]; }
+        var chars = ArrayPool<char>.Shared.Rent(Math.Max(1, encoding.GetMaxCharCount(bytes.Length)));
+        try
+        {
+            var count = encoding.GetChars(bytes, chars);
+            return Parse(chars.AsSpan(0, count));
+        }
+        finally { ArrayPool<char>.Shared.Return(chars); }
     }
+
+    public static CsvTableFile Parse(string text) => Parse(text.AsSpan());
+
+    // The characters that end a cell or change how it is read; inside quotes only a quote does.
+    private static readonly SearchValues<char> CellEnds = SearchValues.Create(",\"\r\n");
+
+    /// <summary>
+    /// Splits CSV text into rows of cells. A row ends at a line break (CR, LF or CR LF) outside quotes, a cell
+    /// at a comma outside quotes; a blank line is a row of one empty cell, and a last line without a break is
+    /// still a row. A cell that starts with a quote is unquoted: its quotes dropped, a doubled quote kept as
+    /// one, so commas, quotes and line breaks can sit inside it; a quote left open runs to the end of the
+    /// text. Quotes inside a cell that does not start with one are kept as written. Cells of the same text
+    /// share one string (a table repeats its few values many times over).
+    /// </summary>
+    private static CsvTableFile Parse(ReadOnlySpan<char> text)
+    {
+        if (text.IsEmpty) return new CsvTableFile(Array.Empty<string>(), Array.Empty<RowData>());
+        IReadOnlyList<string>? header = null;
+        var rows = new List<RowData>(text.Count('\n'));
+        var strings = shared is not null ? (sharedStrings ??= new StringPool(2048)) : new StringPool();
+        var cells = rowCells ??= new string[64];
+        var count = 0;
+        var start = 0;
+        var hash = StringPool.HashStart;
+        var i = 0;
+        // Cells are short (a number, a kind, a name): one pass over the characters finds each cell's end and
+        // hashes it for the string pool on the way.
+        while (true)
+        {
+            char c;
+            if (i == text.Length) c = '\n';
+            else
+            {
+                c = text[i];
+                if (c > '\r' && c != ',' && c != '"')
+                {
+                    hash = StringPool.HashStep(hash, c);
+                    i++;
+                    continue;
+                }
+            }
+            if (c == '"')
+            {
+                // A cell with quotes in it: to the comma or line break outside them (a quote left open runs to
+                // the end of the text), unquoted when it starts with one.
+                var quotes = 0;
+                while (true)
+                {
+                    var rest = text[i..];
+                    var next = (quotes & 1) == 0 ? rest.IndexOfAny(CellEnds) : rest.IndexOf('"');
+                    if (next < 0) { i = text.Length; break; }
+                    i += next;
+                    if (rest[next] != '"') break;
+                    quotes++;
+                    i++;
+                }
+                var quoted = text[start..i];
+                Add(ref cells, ref count, quoted[0] == '"' ? strings.Unquoted(quoted) : strings.Get(quoted));
+                c = i == text.Length ? '\n' : text[i];
+            }
+            else if (c != '\n' && c != '\r' && c != ',')
+            {
+                // Another control character: part of the cell.
+                hash = StringPool.HashStep(hash, c);
+                i++;
+                continue;
+            }
+            else Add(ref cells, ref count, strings.Get(text[start..i], hash));
+            var atEnd = i == text.Length;
+            if (!atEnd) i++;
+            if (c == ',')
+            {
+                // A comma at the very end still opens a last, empty cell.
+                if (atEnd || i == text.Length)
+                {
+                    if (!atEnd) Add(ref cells, ref count, string.Empty);
+                }
+                else
+                {
+                    start = i;
+                    hash = StringPool.HashStart;
+                    continue;
+                }
+            }
+            else if (c == '\r' && i < text.Length && text[i] == '\n') i++;
+            // The row ends.
+            var row = cells.AsSpan(0, count).ToArray();
+            if (header is null) header = row;
+            else rows.Add(new RowData(row));
+            count = 0;
+            if (i >= text.Length) break;
+            start = i;
+            hash = StringPool.HashStart;
+        }
+        rowCells = cells;
+        return new CsvTableFile(header ?? Array.Empty<string>(), rows);
+    }
+
+    private static void Add(ref string[] cells, ref int count, string cell)
+    {
+        if (count == cells.Length) Array.Resize(ref cells, 2 * cells.Length);
+        cells[count++] = cell;
+    }
+
+    // The cells of the row being read, reused from row to row.
+    [ThreadStatic] private static string[]? rowCells;
+
+    // Strings made by the reads of the current shared scope: a load's tables share their repeated cell texts.
+    [ThreadStatic] private static StringPool? sharedStrings;
 
     /// <summary>
     /// Whether the header's first cell is <paramref name="name"/>: lets a loader tell its kind of file from the
@@ -117,18 +257,4 @@ public sealed class CsvTableFile
     /// tells from a file's first bytes, for a loader that reads the file anyway (one open instead of two).
     /// </summary>
     public bool FirstHeaderCellIs(string name) => Header.Count > 0 && Header[0].AsSpan().Trim().SequenceEqual(name.AsSpan());
-
-    private static CsvTableFile Read(SepReader reader)
-    {
-        IReadOnlyList<string>? header = null;
-        var rows = new List<RowData>();
-        foreach (var row in reader)
-        {
-            var cells = new string[row.ColCount];
-            for (var i = 0; i < cells.Length; i++) cells[i] = row[i].ToString();
-            if (header is null) header = cells;
-            else rows.Add(new RowData(cells));
-        }
-        return new CsvTableFile(header ?? Array.Empty<string>(), rows);
-    }
 }

@@ -1,0 +1,93 @@
+namespace Quarry.Game.Foundation.Config;
+
+/// <summary>
+/// One string per distinct cell text, for the table reader: a table names the same few kinds, levels and
+/// amounts many times over, so its cells share their strings instead of each making its own. An open hash
+/// table on the cell's characters, looked up without making a string first.
+/// </summary>
+internal sealed class StringPool
+{
+    private string?[] slots;
+    private int count;
+    private char[] scratch = new char[256];
+
+    public StringPool(int capacity = 256)
+    {
+        var size = 16;
+        while (size < capacity * 2) size *= 2;
+        slots = new string?[size];
+    }
+
+    /// <summary>The hash of no characters, for a reader that hashes a cell as it reads it.</summary>
+    public const uint HashStart = 2166136261u;
+
+    /// <summary>The hash with one more character.</summary>
+    public static uint HashStep(uint hash, char c) => (hash ^ c) * 16777619u;
+
+    /// <summary>The string of <paramref name="text"/>, made the first time it is asked for.</summary>
+    public string Get(ReadOnlySpan<char> text) => Get(text, Hash(text));
+
+    /// <summary>The same, for a reader that hashed the text as it read it (with <see cref="HashStep"/>).</summary>
+    public string Get(ReadOnlySpan<char> text, uint hash)
+    {
+        if (text.IsEmpty) return string.Empty;
+        var mask = slots.Length - 1;
+        var i = Finish(hash) & mask;
+        while (true)
+        {
+            var known = slots[i];
+            if (known is null) break;
+            if (known.Length == text.Length && text.SequenceEqual(known)) return known;
+            i = (i + 1) & mask;
+        }
+        var made = text.ToString();
+        slots[i] = made;
+        if (++count * 2 > slots.Length) Grow();
+        return made;
+    }
+
+    /// <summary>
+    /// A cell that starts with a quote, unquoted: a quote closes the quoted text and is dropped; a quote after
+    /// a closed one is kept and opens it again (so a doubled quote reads as one); anything else is kept.
+    /// </summary>
+    public string Unquoted(ReadOnlySpan<char> cell)
+    {
+        if (scratch.Length < cell.Length) scratch = new char[Math.Max(cell.Length, 2 * scratch.Length)];
+        var length = 0;
+        var quoted = true;
+        for (var i = 1; i < cell.Length; i++)
+        {
+            var c = cell[i];
+            if (c == '"')
+            {
+                if (quoted) { quoted = false; continue; }
+                quoted = true;
+            }
+            scratch[length++] = c;
+        }
+        return Get(scratch.AsSpan(0, length));
+    }
+
+    private static uint Hash(ReadOnlySpan<char> text)
+    {
+        var h = HashStart;
+        foreach (var c in text) h = HashStep(h, c);
+        return h;
+    }
+
+    private static int Finish(uint hash) => (int)(hash ^ (hash >> 15));
+
+    private void Grow()
+    {
+        var old = slots;
+        slots = new string?[old.Length * 2];
+        var mask = slots.Length - 1;
+        foreach (var s in old)
+        {
+            if (s is null) continue;
+            var i = Finish(Hash(s)) & mask;
+            while (slots[i] is not null) i = (i + 1) & mask;
+            slots[i] = s;
+        }
+    }
+}
