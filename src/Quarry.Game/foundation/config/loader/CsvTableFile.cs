@@ -141,24 +141,13 @@ public sealed class CsvTableFile
         var cells = rowCells ??= new string[64];
         var count = 0;
         var start = 0;
-        var hash = StringPool.HashStart;
         var i = 0;
-        // Cells are short (a number, a kind, a name): one pass over the characters finds each cell's end and
-        // hashes it for the string pool on the way.
+        // Cells are short (a number, a kind, a name): a plain walk over the characters finds each one's end.
         while (true)
         {
             char c;
-            if (i == text.Length) c = '\n';
-            else
-            {
-                c = text[i];
-                if (c > '\r' && c != ',' && c != '"')
-                {
-                    hash = StringPool.HashStep(hash, c);
-                    i++;
-                    continue;
-                }
-            }
+            while (i < text.Length && (c = text[i]) > '"' && c != ',') i++;
+            c = i == text.Length ? '\n' : text[i];
             if (c == '"')
             {
                 // A cell with quotes in it: to the comma or line break outside them (a quote left open runs to
@@ -180,12 +169,11 @@ public sealed class CsvTableFile
             }
             else if (c != '\n' && c != '\r' && c != ',')
             {
-                // Another control character: part of the cell.
-                hash = StringPool.HashStep(hash, c);
+                // A space or another character below the quote: part of the cell.
                 i++;
                 continue;
             }
-            else Add(ref cells, ref count, strings.Get(text[start..i], hash));
+            else Add(ref cells, ref count, strings.Get(text[start..i]));
             var atEnd = i == text.Length;
             if (!atEnd) i++;
             if (c == ',')
@@ -198,7 +186,6 @@ public sealed class CsvTableFile
                 else
                 {
                     start = i;
-                    hash = StringPool.HashStart;
                     continue;
                 }
             }
@@ -210,7 +197,6 @@ public sealed class CsvTableFile
             count = 0;
             if (i >= text.Length) break;
             start = i;
-            hash = StringPool.HashStart;
         }
         rowCells = cells;
         return new CsvTableFile(header ?? Array.Empty<string>(), rows);

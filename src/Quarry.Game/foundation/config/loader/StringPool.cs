@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quarry.Game.Foundation.Config;
 
 /// <summary>
@@ -18,21 +20,12 @@ internal sealed class StringPool
         slots = new string?[size];
     }
 
-    /// <summary>The hash of no characters, for a reader that hashes a cell as it reads it.</summary>
-    public const uint HashStart = 2166136261u;
-
-    /// <summary>The hash with one more character.</summary>
-    public static uint HashStep(uint hash, char c) => (hash ^ c) * 16777619u;
-
     /// <summary>The string of <paramref name="text"/>, made the first time it is asked for.</summary>
-    public string Get(ReadOnlySpan<char> text) => Get(text, Hash(text));
-
-    /// <summary>The same, for a reader that hashed the text as it read it (with <see cref="HashStep"/>).</summary>
-    public string Get(ReadOnlySpan<char> text, uint hash)
+    public string Get(ReadOnlySpan<char> text)
     {
         if (text.IsEmpty) return string.Empty;
         var mask = slots.Length - 1;
-        var i = Finish(hash) & mask;
+        var i = Hash(text) & mask;
         while (true)
         {
             var known = slots[i];
@@ -68,14 +61,24 @@ internal sealed class StringPool
         return Get(scratch.AsSpan(0, length));
     }
 
-    private static uint Hash(ReadOnlySpan<char> text)
+    // Cell texts are short and mostly differ at their ends ("Stone_Cube_1", "Stone_Cube_2"): the length and
+    // the first and last four characters hash in a few steps; longer texts that share those only probe further.
+    private static int Hash(ReadOnlySpan<char> text)
     {
-        var h = HashStart;
-        foreach (var c in text) h = HashStep(h, c);
-        return h;
+        ulong head, tail;
+        if (text.Length >= 4)
+        {
+            head = MemoryMarshal.Read<ulong>(MemoryMarshal.AsBytes(text[..4]));
+            tail = MemoryMarshal.Read<ulong>(MemoryMarshal.AsBytes(text[^4..]));
+        }
+        else
+        {
+            head = text[0];
+            tail = text[^1] | (ulong)text[text.Length / 2] << 16;
+        }
+        var h = ((head * 0x9E3779B97F4A7C15UL) ^ tail ^ (ulong)text.Length) * 0xC2B2AE3D27D4EB4FUL;
+        return (int)(h >> 32);
     }
-
-    private static int Finish(uint hash) => (int)(hash ^ (hash >> 15));
 
     private void Grow()
     {
@@ -85,7 +88,7 @@ internal sealed class StringPool
         foreach (var s in old)
         {
             if (s is null) continue;
-            var i = Finish(Hash(s)) & mask;
+            var i = Hash(s) & mask;
             while (slots[i] is not null) i = (i + 1) & mask;
             slots[i] = s;
         }
