@@ -54,7 +54,15 @@ public sealed class CsvTableFile
 
     /// <summary>The table of a file already read in the current shared scope; null outside one or when not read yet.</summary>
     public static CsvTableFile? ReadBefore(string filePath) =>
-        shared is not null && shared.TryGetValue(Path.GetFullPath(filePath), out var known) ? known : null;
+        shared is not null && shared.TryGetValue(Key(filePath), out var known) ? known : null;
+
+    // A file's key among the shared reads: its full path. The paths the loaders hand over are full and plain
+    // already (the content folder joined with a name), so they are used as they are.
+    private static string Key(string filePath) =>
+        Path.IsPathFullyQualified(filePath) && !filePath.Contains("/.", StringComparison.Ordinal) && !filePath.Contains("//", StringComparison.Ordinal)
+        && (Path.DirectorySeparatorChar == '/' || !filePath.Contains('/'))
+            ? filePath
+            : Path.GetFullPath(filePath);
 
     /// <summary>
     /// Whether a file's first header cell is <paramref name="name"/>. Within a shared scope the file is read
@@ -66,7 +74,7 @@ public sealed class CsvTableFile
 
     public static CsvTableFile Read(string filePath)
     {
-        var key = shared is null ? null : Path.GetFullPath(filePath);
+        var key = shared is null ? null : Key(filePath);
         if (key is not null && shared!.TryGetValue(key, out var known)) return known;
         Reading?.Invoke(filePath);
         var table = ReadFile(filePath);
