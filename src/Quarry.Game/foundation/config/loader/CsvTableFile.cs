@@ -129,9 +129,6 @@ public sealed class CsvTableFile
 
     public static CsvTableFile Parse(string text) => Parse(text.AsSpan());
 
-    // The characters that end a cell or change how it is read; inside quotes only a quote does.
-    private static readonly SearchValues<char> CellEnds = SearchValues.Create(",\"\r\n");
-
     /// <summary>
     /// Splits CSV text into rows of cells. A row ends at a line break (CR, LF or CR LF) outside quotes, a cell
     /// at a comma outside quotes; a blank line is a row of one empty cell, and a last line without a break is
@@ -149,65 +146,56 @@ public sealed class CsvTableFile
         var cells = rowCells ??= new string[64];
         var count = 0;
         var start = 0;
-        var i = 0;
-        // Cells are short (a number, a kind, a name): a plain walk over the characters finds each one's end.
+        var marks = new CsvMarks(text);
         while (true)
         {
-            char c;
-            while (i < text.Length && (c = text[i]) > '"' && c != ',') i++;
-            c = i == text.Length ? '\n' : text[i];
-            if (c == '"')
+            // The cell ends at the next comma or line break outside quotes; a quote left open runs to the end.
+            var i = marks.Next(start);
+            var quotes = 0;
+            while (i < text.Length && text[i] == '"')
             {
-                // A cell with quotes in it: to the comma or line break outside them (a quote left open runs to
-                // the end of the text), unquoted when it starts with one.
-                var quotes = 0;
-                while (true)
-                {
-                    var rest = text[i..];
-                    var next = (quotes & 1) == 0 ? rest.IndexOfAny(CellEnds) : rest.IndexOf('"');
-                    if (next < 0) { i = text.Length; break; }
-                    i += next;
-                    if (rest[next] != '"') break;
-                    quotes++;
-                    i++;
-                }
-                var quoted = text[start..i];
-                Add(ref cells, ref count, quoted[0] == '"' ? strings.Unquoted(quoted) : strings.Get(quoted));
-                c = i == text.Length ? '\n' : text[i];
-            }
-            else if (c != '\n' && c != '\r' && c != ',')
-            {
-                // A space or another character below the quote: part of the cell.
+                quotes++;
                 i++;
-                continue;
+                if ((quotes & 1) == 1)
+                {
+                    // Inside quotes only a quote counts.
+                    var close = text[i..].IndexOf('"');
+                    i = close < 0 ? text.Length : i + close;
+                }
+                else i = marks.Next(i);
             }
-            else Add(ref cells, ref count, strings.Get(text[start..i]));
-            var atEnd = i == text.Length;
-            if (!atEnd) i++;
+            var cell = text[start..i];
+            Add(ref cells, ref count, quotes > 0 && cell[0] == '"' ? strings.Unquoted(cell) : strings.Get(cell));
+            if (i == text.Length)
+            {
+                EndRow(ref header, rows, cells, ref count);
+                break;
+            }
+            var c = text[i++];
             if (c == ',')
             {
+                start = i;
+                if (i < text.Length) continue;
                 // A comma at the very end still opens a last, empty cell.
-                if (atEnd || i == text.Length)
-                {
-                    if (!atEnd) Add(ref cells, ref count, string.Empty);
-                }
-                else
-                {
-                    start = i;
-                    continue;
-                }
+                Add(ref cells, ref count, string.Empty);
+                EndRow(ref header, rows, cells, ref count);
+                break;
             }
-            else if (c == '\r' && i < text.Length && text[i] == '\n') i++;
-            // The row ends.
-            var row = cells.AsSpan(0, count).ToArray();
-            if (header is null) header = row;
-            else rows.Add(new RowData(row));
-            count = 0;
-            if (i >= text.Length) break;
+            if (c == '\r' && i < text.Length && text[i] == '\n') i++;
+            EndRow(ref header, rows, cells, ref count);
+            if (i == text.Length) break;
             start = i;
         }
         rowCells = cells;
         return new CsvTableFile(header ?? Array.Empty<string>(), rows);
+    }
+
+    private static void EndRow(ref IReadOnlyList<string>? header, List<RowData> rows, string[] cells, ref int count)
+    {
+        var row = cells.AsSpan(0, count).ToArray();
+        if (header is null) header = row;
+        else rows.Add(new RowData(row));
+        count = 0;
     }
 
     private static void Add(ref string[] cells, ref int count, string cell)
