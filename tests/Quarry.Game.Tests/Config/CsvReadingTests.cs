@@ -71,4 +71,26 @@ public class CsvReadingTests
         }
         finally { File.Delete(file); }
     }
+
+    // Guards against the cells kept in their file's text going wrong when read: a cell read twice must be
+    // one string, a cell read after the load's shared reads ended must still be its text, a bad number must
+    // still show its text in the error, and a row must not hand out cells past its end.
+    [Fact]
+    public void CellsReadLaterAreTheirText()
+    {
+        CsvTableFile file;
+        using (CsvTableFile.ShareReads()) file = CsvTableFile.Parse("id,n,name\nA,12,\"x, y\"\nB,1 2,\n");
+        var first = file.Rows[0].data;
+        Assert.Equal(new[] { "A", "12", "x, y" }, first);
+        Assert.Same(first[0], first[0]);
+        Assert.Equal(3, file.Rows[1].data.Count);
+        Assert.Equal(string.Empty, file.Rows[1].data[2]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => first[3]);
+
+        var row = new TableRow("T", 0, file.Rows[0]);
+        Assert.Equal(12, row.Int(1));
+        Assert.True(new TableRow("T", 1, file.Rows[1]).IsEmpty(2));
+        var error = Assert.Throws<TableLoadException>(() => new TableRow("T", 1, file.Rows[1]).Int(1));
+        Assert.Contains("cell 1 (\"1 2\")", error.Message);
+    }
 }

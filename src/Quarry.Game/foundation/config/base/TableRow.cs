@@ -31,7 +31,10 @@ public readonly struct TableRow
     /// <summary>True when the cell exists (it may still be empty).</summary>
     public bool Has(int cell) => cell >= 0 && cell < cells.Count;
 
-    public bool IsEmpty(int cell) => !Has(cell) || cells[cell].Length == 0;
+    public bool IsEmpty(int cell) => !Has(cell) || Chars(cell).IsEmpty;
+
+    /// <summary>A cell's characters (the cell must exist); the reader's rows give them without making the cell's string.</summary>
+    internal ReadOnlySpan<char> Chars(int cell) => cells is RowCells read ? read.Span(cell) : cells[cell].AsSpan();
 
     public string Text(int cell)
     {
@@ -43,7 +46,8 @@ public readonly struct TableRow
 
     public int Int(int cell)
     {
-        var s = Text(cell).AsSpan().Trim();
+        if (!Has(cell)) throw Fail(cell, "is missing");
+        var s = Chars(cell).Trim();
         if (TryParsePlainInt(s, out var v) || int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v)) return v;
         throw Fail(cell, "is not a whole number");
     }
@@ -51,8 +55,8 @@ public readonly struct TableRow
     /// <summary>A finite number: no table means "not a number" or an endless amount, so NaN and infinities are errors.</summary>
     public float Float(int cell)
     {
-        var s = Text(cell);
-        if (!TryParseFloat(s, out var v)) throw Fail(cell, "is not a number");
+        if (!Has(cell)) throw Fail(cell, "is missing");
+        if (!TryParseFloat(Chars(cell), out var v)) throw Fail(cell, "is not a number");
         if (!float.IsFinite(v)) throw Fail(cell, "is not a finite number");
         return v;
     }
@@ -111,9 +115,11 @@ public readonly struct TableRow
     public TableLoadException Fail(string problem) =>
         new(Table, $"Table \"{Table}\", data row {Index} (line {Index + 2}): {problem}.");
 
-    public static bool TryParseFloat(string s, out float value)
+    public static bool TryParseFloat(string s, out float value) => TryParseFloat(s.AsSpan(), out value);
+
+    private static bool TryParseFloat(ReadOnlySpan<char> s, out float value)
     {
-        var text = s.AsSpan().Trim();
+        var text = s.Trim();
         return TryParsePlainFloat(text, out value) || float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
     }
 

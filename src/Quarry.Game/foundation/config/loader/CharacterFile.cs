@@ -29,9 +29,10 @@ public static class CharacterFile
         for (var i = 0; i < rows.Count; i++)
         {
             var r = new TableRow(table, i, rows[i]);
-            var kind = r.Text(0).Trim();
+            if (!r.Has(0)) throw r.Fail(0, "is missing");
+            var kind = r.Chars(0).Trim();
             var level = r.Int(1);
-            if (kind == "level")
+            if (kind.SequenceEqual("level"))
             {
                 if (level != asset.data.Count + 1) throw r.Fail(1, $"should be level {asset.data.Count + 1}: levels are listed from 1 without gaps");
                 // Each record is filled in place: the level's parts come made with it.

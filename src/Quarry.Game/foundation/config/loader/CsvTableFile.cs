@@ -34,6 +34,7 @@ public sealed class CsvTableFile
     {
         if (shared is not null) return new SharedReads(null);
         shared = new Dictionary<string, CsvTableFile>(StringComparer.Ordinal);
+        sharedScope = new object();
         return new SharedReads(shared);
     }
 
@@ -47,6 +48,7 @@ public sealed class CsvTableFile
             // Only the outermost scope ends the sharing.
             if (owned is null || !ReferenceEquals(shared, owned)) return;
             shared = null;
+            sharedScope = null;
             sharedStrings = null;
             owned = null;
         }
@@ -134,17 +136,25 @@ public sealed class CsvTableFile
     /// at a comma outside quotes; a blank line is a row of one empty cell, and a last line without a break is
     /// still a row. A cell that starts with a quote is unquoted: its quotes dropped, a doubled quote kept as
     /// one, so commas, quotes and line breaks can sit inside it; a quote left open runs to the end of the
-    /// text. Quotes inside a cell that does not start with one are kept as written. Cells of the same text
-    /// share one string (a table repeats its few values many times over).
+    /// text. Quotes inside a cell that does not start with one are kept as written. The data cells stay in
+    /// the text until read (see <see cref="FileCells"/>).
     /// </summary>
     private static CsvTableFile Parse(ReadOnlySpan<char> text)
     {
         if (text.IsEmpty) return new CsvTableFile(Array.Empty<string>(), Array.Empty<RowData>());
-        IReadOnlyList<string>? header = null;
+        var scope = sharedScope ?? new object();
+        var pool = PoolOf(scope) ?? new StringPool(16);
+        var header = new List<string>();
+        var owned = text.ToArray();
+        // At most one cell per comma and line break, and one more.
+        var most = text.Count(',') + text.Count('\n') + text.Count('\r') + 1;
+        var bounds = new int[2 * most];
+        var strings = new string?[most];
+        var file = new FileCells(owned, bounds, strings, scope);
         var rows = new List<RowData>(text.Count('\n'));
-        var strings = shared is not null ? (sharedStrings ??= new StringPool(2048)) : new StringPool();
-        var cells = rowCells ??= new string[64];
-        var count = 0;
+        var inHeader = true;
+        var cells = 0;
+        var rowFirst = 0;
         var start = 0;
         var marks = new CsvMarks(text);
         while (true)
@@ -164,48 +174,47 @@ public sealed class CsvTableFile
                 }
                 else i = marks.Next(i);
             }
-            var cell = text[start..i];
-            Add(ref cells, ref count, quotes > 0 && cell[0] == '"' ? strings.Unquoted(cell) : strings.Get(cell));
-            if (i == text.Length)
+            var unquote = quotes > 0 && text[start] == '"';
+            if (inHeader) header.Add(unquote ? pool.Unquoted(text[start..i]) : pool.Get(text[start..i]));
+            else Cell(bounds, strings, ref cells, start, i - start, unquote ? pool.Unquoted(text[start..i]) : null);
+            var rowEnds = true;
+            if (i < text.Length)
             {
-                EndRow(ref header, rows, cells, ref count);
-                break;
+                var c = text[i++];
+                if (c == ',')
+                {
+                    start = i;
+                    if (i < text.Length) rowEnds = false;
+                    // A comma at the very end still opens a last, empty cell.
+                    else if (inHeader) header.Add(string.Empty);
+                    else Cell(bounds, strings, ref cells, i, 0, null);
+                }
+                else if (c == '\r' && i < text.Length && text[i] == '\n') i++;
             }
-            var c = text[i++];
-            if (c == ',')
-            {
-                start = i;
-                if (i < text.Length) continue;
-                // A comma at the very end still opens a last, empty cell.
-                Add(ref cells, ref count, string.Empty);
-                EndRow(ref header, rows, cells, ref count);
-                break;
-            }
-            if (c == '\r' && i < text.Length && text[i] == '\n') i++;
-            EndRow(ref header, rows, cells, ref count);
-            if (i == text.Length) break;
+            if (!rowEnds) continue;
+            if (inHeader) inHeader = false;
+            else rows.Add(new RowData(new RowCells(file, rowFirst, cells - rowFirst)));
+            rowFirst = cells;
+            if (i >= text.Length) break;
             start = i;
         }
-        rowCells = cells;
-        return new CsvTableFile(header ?? Array.Empty<string>(), rows);
+        return new CsvTableFile(header.ToArray(), rows);
     }
 
-    private static void EndRow(ref IReadOnlyList<string>? header, List<RowData> rows, string[] cells, ref int count)
+    private static void Cell(int[] bounds, string?[] strings, ref int cells, int start, int length, string? unquoted)
     {
-        var row = cells.AsSpan(0, count).ToArray();
-        if (header is null) header = row;
-        else rows.Add(new RowData(row));
-        count = 0;
+        bounds[2 * cells] = unquoted is null ? start : -1;
+        bounds[2 * cells + 1] = length;
+        strings[cells] = unquoted ?? (length == 0 ? string.Empty : null);
+        cells++;
     }
 
-    private static void Add(ref string[] cells, ref int count, string cell)
-    {
-        if (count == cells.Length) Array.Resize(ref cells, 2 * cells.Length);
-        cells[count++] = cell;
-    }
+    /// <summary>The string pool of a shared scope while it lasts on this thread; null after it ended or elsewhere.</summary>
+    internal static StringPool? PoolOf(object scope) =>
+        ReferenceEquals(scope, sharedScope) ? sharedStrings ??= new StringPool(2048) : null;
 
-    // The cells of the row being read, reused from row to row.
-    [ThreadStatic] private static string[]? rowCells;
+    // Marks the current shared scope on this thread: the cells read in it may use its string pool while it lasts.
+    [ThreadStatic] private static object? sharedScope;
 
     // Strings made by the reads of the current shared scope: a load's tables share their repeated cell texts.
     [ThreadStatic] private static StringPool? sharedStrings;
