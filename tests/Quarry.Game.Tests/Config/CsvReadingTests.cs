@@ -92,5 +92,9 @@ public class CsvReadingTests
         Assert.True(new TableRow("T", 1, file.Rows[1]).IsEmpty(2));
         var error = Assert.Throws<TableLoadException>(() => new TableRow("T", 1, file.Rows[1]).Int(1));
         Assert.Contains("cell 1 (\"1 2\")", error.Message);
+
+        // A cell longer than a packed place holds is kept whole.
+        var longCell = new string('x', 5000);
+        Assert.Equal(new[] { longCell, "7" }, CsvTableFile.Parse("a,b\n" + longCell + ",7\n").Rows[0].data);
     }
 }

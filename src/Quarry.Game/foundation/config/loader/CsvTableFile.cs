@@ -148,7 +148,7 @@ public sealed class CsvTableFile
         var owned = text.ToArray();
         // At most one cell per comma and line break, and one more.
         var most = text.Count(',') + text.Count('\n') + text.Count('\r') + 1;
-        var bounds = new int[2 * most];
+        var bounds = new int[most];
         var strings = new string?[most];
         var file = new FileCells(owned, bounds, strings, scope);
         var rows = new List<RowData>(text.Count('\n'));
@@ -176,7 +176,7 @@ public sealed class CsvTableFile
             }
             var unquote = quotes > 0 && text[start] == '"';
             if (inHeader) header.Add(unquote ? pool.Unquoted(text[start..i]) : pool.Get(text[start..i]));
-            else Cell(bounds, strings, ref cells, start, i - start, unquote ? pool.Unquoted(text[start..i]) : null);
+            else Cell(text, bounds, strings, ref cells, start, i - start, unquote ? pool.Unquoted(text[start..i]) : null);
             var rowEnds = true;
             if (i < text.Length)
             {
@@ -187,7 +187,7 @@ public sealed class CsvTableFile
                     if (i < text.Length) rowEnds = false;
                     // A comma at the very end still opens a last, empty cell.
                     else if (inHeader) header.Add(string.Empty);
-                    else Cell(bounds, strings, ref cells, i, 0, null);
+                    else Cell(text, bounds, strings, ref cells, i, 0, null);
                 }
                 else if (c == '\r' && i < text.Length && text[i] == '\n') i++;
             }
@@ -201,11 +201,11 @@ public sealed class CsvTableFile
         return new CsvTableFile(header.ToArray(), rows);
     }
 
-    private static void Cell(int[] bounds, string?[] strings, ref int cells, int start, int length, string? unquoted)
+    private static void Cell(ReadOnlySpan<char> text, int[] bounds, string?[] strings, ref int cells, int start, int length, string? unquoted)
     {
-        bounds[2 * cells] = unquoted is null ? start : -1;
-        bounds[2 * cells + 1] = length;
-        strings[cells] = unquoted ?? (length == 0 ? string.Empty : null);
+        var place = unquoted is null ? FileCells.Pack(start, length) : -1;
+        bounds[cells] = place;
+        strings[cells] = unquoted ?? (length == 0 ? string.Empty : place < 0 ? text.Slice(start, length).ToString() : null);
         cells++;
     }
 

@@ -8,8 +8,8 @@ namespace Quarry.Game.Foundation.Config;
 internal sealed class FileCells
 {
     private readonly char[] text;
-    // Per cell its start and length in the text; a start of -1 marks a cell that was unquoted when read,
-    // whose string is made already.
+    // Per cell its place in the text, packed: the start in the low bits, the length in the high ones; -1 marks
+    // a cell whose string is made already (one that was unquoted when read, or too long or far in to pack).
     private readonly int[] bounds;
     private readonly string?[] strings;
     private readonly object scope;
@@ -25,16 +25,24 @@ internal sealed class FileCells
     /// <summary>The cell's characters.</summary>
     public ReadOnlySpan<char> Span(int cell)
     {
-        var start = bounds[2 * cell];
-        return start < 0 ? strings[cell].AsSpan() : text.AsSpan(start, bounds[2 * cell + 1]);
+        var place = bounds[cell];
+        return place < 0 ? strings[cell].AsSpan() : text.AsSpan(place & StartMask, place >> StartBits);
     }
+
+    /// <summary>Bits of a packed place that hold the start; the rest (but the sign) hold the length.</summary>
+    public const int StartBits = 20;
+    private const int StartMask = (1 << StartBits) - 1;
+
+    /// <summary>A cell's place packed, or -1 when it does not fit (its string must be made when it is read).</summary>
+    public static int Pack(int start, int length) =>
+        start <= StartMask && length < 1 << (31 - StartBits) ? start | (length << StartBits) : -1;
 
     /// <summary>The cell as a string, made once. During the load that read the file, equal texts share one string.</summary>
     public string Text(int cell)
     {
         var known = strings[cell];
         if (known is not null) return known;
-        var span = text.AsSpan(bounds[2 * cell], bounds[2 * cell + 1]);
+        var span = Span(cell);
         var made = CsvTableFile.PoolOf(scope) is { } pool ? pool.Get(span) : span.IsEmpty ? string.Empty : span.ToString();
         strings[cell] = made;
         return made;
