@@ -50,7 +50,8 @@ public sealed class ContentCheck
         {
             foreach (var c in Resources.LoadAll<CharacterData>("Data/" + folder)) result[folder + "/" + c.name] = c;
             var dir = Path.Combine(Resources.ContentRoot, "Data", folder);
-            if (problems is null || !Directory.Exists(dir)) continue;
+            // Only a file whose read failed is missing from the characters; with no failure there is nothing to look for.
+            if (problems is null || !TableAssetLoaders.HasFailures || !Directory.Exists(dir)) continue;
             foreach (var file in Directory.GetFiles(dir, "*.csv"))
             {
                 var table = folder + "/" + Path.GetFileNameWithoutExtension(file);
