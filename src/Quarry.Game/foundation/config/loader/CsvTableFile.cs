@@ -120,16 +120,13 @@ public sealed class CsvTableFile
         if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         else if (bytes.Length >= 2 && bytes[0] == 0xFF && bytes[1] == 0xFE) { encoding = Encoding.Unicode; bytes = bytes[2..]; }
         else if (bytes.Length >= 2 && bytes[0] == 0xFE && bytes[1] == 0xFF) { encoding = Encoding.BigEndianUnicode; bytes = bytes[2..]; }
-        var chars = ArrayPool<char>.Shared.Rent(Math.Max(1, encoding.GetMaxCharCount(bytes.Length)));
-        try
-        {
-            var count = encoding.GetChars(bytes, chars);
-            return Parse(chars.AsSpan(0, count));
-        }
-        finally { ArrayPool<char>.Shared.Return(chars); }
+        // The text is kept with the table's cells: decoded once into an array of its exact length.
+        var chars = new char[encoding.GetCharCount(bytes)];
+        encoding.GetChars(bytes, chars);
+        return Parse(chars);
     }
 
-    public static CsvTableFile Parse(string text) => Parse(text.AsSpan());
+    public static CsvTableFile Parse(string text) => Parse(text.ToCharArray());
 
     /// <summary>
     /// Splits CSV text into rows of cells. A row ends at a line break (CR, LF or CR LF) outside quotes, a cell
@@ -139,13 +136,13 @@ public sealed class CsvTableFile
     /// text. Quotes inside a cell that does not start with one are kept as written. The data cells stay in
     /// the text until read (see <see cref="FileCells"/>).
     /// </summary>
-    private static CsvTableFile Parse(ReadOnlySpan<char> text)
+    private static CsvTableFile Parse(char[] owned)
     {
+        ReadOnlySpan<char> text = owned;
         if (text.IsEmpty) return new CsvTableFile(Array.Empty<string>(), Array.Empty<RowData>());
         var scope = sharedScope ?? new object();
         var pool = PoolOf(scope) ?? new StringPool(16);
         var header = new List<string>();
-        var owned = text.ToArray();
         // At most one cell per comma and line break, and one more.
         var most = text.Count(',') + text.Count('\n') + text.Count('\r') + 1;
         var bounds = new int[most];
