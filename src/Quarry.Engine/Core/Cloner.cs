@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Quarry.Engine;
 
@@ -164,6 +165,9 @@ internal static class Cloner
     private static FieldCopier BuildCopier(Type t)
     {
         var fields = FieldsOf(t, t.Assembly == engineAssembly);
+        // An ahead-of-time compiled build can't compile the copy (an expression there is only interpreted,
+        // which is slower than reflection), so it copies through reflection from the start.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return ReflectionCopier(fields);
         try
         {
             var from = Expression.Parameter(typeof(object), "from");
@@ -200,13 +204,15 @@ internal static class Cloner
         catch (Exception)
         {
             // A field the compiled copy cannot reach is copied as before, through reflection.
-            return (from, to, map) =>
-            {
-                if (from is null) return;
-                foreach (var f in fields) f.SetValue(to, Remap(f.GetValue(from), f.FieldType, map));
-            };
+            return ReflectionCopier(fields);
         }
     }
+
+    private static FieldCopier ReflectionCopier(FieldInfo[] fields) => (from, to, map) =>
+    {
+        if (from is null) return;
+        foreach (var f in fields) f.SetValue(to, Remap(f.GetValue(from), f.FieldType, map));
+    };
 
     // Elements Remap hands back unchanged, so a list or array of them is copied element for element.
     private static bool KeptAsIs(Type t) => t.IsValueType || t == typeof(string);
