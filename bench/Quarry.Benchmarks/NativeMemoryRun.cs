@@ -63,13 +63,14 @@ public static class NativeMemoryRun
                 var rss = ProcMemory.Resident(pid);
                 if (rss > 0) samples.Add((t, rss));
                 peak = Math.Max(peak, ProcMemory.Peak(pid));
-                // The last look at the mappings comes in the game's last second.
-                if (t >= seconds - 1.5 && mappings.Count == 0) mappings = ProcMemory.Mappings(pid);
+                // The mappings are looked at every 5 s, so the last look is from the game's last seconds.
+                if (samples.Count % 5 == 0 && ProcMemory.Mappings(pid) is { Count: > 0 } now) mappings = now;
             }
-            if (t > seconds + 60)
+            // A script line takes at least a frame, so the script runs somewhat past its waits' sum.
+            if (t > seconds * 1.5 + 60)
             {
                 process.Kill();
-                Console.Error.WriteLine("The game did not quit a minute after its script ended.");
+                Console.Error.WriteLine("The game did not quit long after its script should have ended.");
                 return 1;
             }
         }
@@ -83,7 +84,7 @@ public static class NativeMemoryRun
         long F(string name) => figures.GetValueOrDefault(name);
         var textures = F("sprite_atlas") + F("glyphs");
         Console.WriteLine($"Memory of the published game over {seconds} s of {(idle ? "no" : "random")} input (540x960 window, seed {seed}):");
-        Console.WriteLine($"  peak resident {ProcMemory.Mb(peak)}, resident in its last second {ProcMemory.Mb(end)}; {F("collections")} collections, {F("native_heap_trims")} native heap trims, {errors} error lines in its log");
+        Console.WriteLine($"  peak resident {ProcMemory.Mb(peak)}, resident in its last second {ProcMemory.Mb(end)} (it ran {samples.Count} s: each script line takes a frame); {F("collections")} collections, {F("native_heap_trims")} native heap trims, {errors} error lines in its log");
         foreach (var m in new[] { 60, 120, 300, 600 })
             if (At(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {ProcMemory.Mb(r)}");
         if (At(samples, 60) is { } first && samples.Count > 0)
@@ -100,7 +101,7 @@ public static class NativeMemoryRun
         }
         else Console.WriteLine("  the game wrote no memory report");
         foreach (var line in errorLines.Take(3)) Console.WriteLine("  log: " + line);
-        Console.WriteLine("  largest resident mappings in its last second:");
+        Console.WriteLine("  largest resident mappings in its last seconds:");
         foreach (var (name, bytes) in mappings.Take(8)) Console.WriteLine($"    {ProcMemory.Mb(bytes),9}  {name}");
 
         try { Directory.Delete(work, true); } catch (IOException) { }
