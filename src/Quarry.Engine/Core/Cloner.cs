@@ -25,6 +25,16 @@ internal static class Cloner
     private static readonly MethodInfo copyListMethod = typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo copyArrayMethod = typeof(Cloner).GetMethod(nameof(CopyArray), BindingFlags.NonPublic | BindingFlags.Static)!;
 
+    /// <summary>
+    /// Whether field copies are compiled. Where nothing can be compiled at run time (the published build,
+    /// compiled ahead of time; an expression there is only interpreted, which is slower than reflection)
+    /// they go through reflection from the start. Tests switch it to check both copies.
+    /// </summary>
+    internal static bool CompileCopies { get; set; } = RuntimeFeature.IsDynamicCodeCompiled;
+
+    /// <summary>Drops the copies made so far, so the next copy of each type is made again (after <see cref="CompileCopies"/> changes).</summary>
+    internal static void ForgetCopies() => copiers.Clear();
+
     // One tree's map of originals to copies, kept for the next copy (a cube's tree has about a hundred
     // entries, and a fresh map grew through six sizes for each). A copy made while it is in use gets its own.
     [ThreadStatic] private static Dictionary<EngineObject, EngineObject>? spareMap;
@@ -165,9 +175,7 @@ internal static class Cloner
     private static FieldCopier BuildCopier(Type t)
     {
         var fields = FieldsOf(t, t.Assembly == engineAssembly);
-        // An ahead-of-time compiled build can't compile the copy (an expression there is only interpreted,
-        // which is slower than reflection), so it copies through reflection from the start.
-        if (!RuntimeFeature.IsDynamicCodeCompiled) return ReflectionCopier(fields);
+        if (!CompileCopies) return ReflectionCopier(fields);
         try
         {
             var from = Expression.Parameter(typeof(object), "from");
