@@ -34,7 +34,6 @@ public sealed class CsvTableFile
     {
         if (shared is not null) return new SharedReads(null);
         shared = new Dictionary<string, CsvTableFile>(StringComparer.Ordinal);
-        sharedScope = new object();
         return new SharedReads(shared);
     }
 
@@ -48,7 +47,7 @@ public sealed class CsvTableFile
             // Only the outermost scope ends the sharing.
             if (owned is null || !ReferenceEquals(shared, owned)) return;
             shared = null;
-            sharedScope = null;
+            sharedStrings?.Close();
             sharedStrings = null;
             owned = null;
         }
@@ -140,14 +139,14 @@ public sealed class CsvTableFile
     {
         ReadOnlySpan<char> text = owned;
         if (text.IsEmpty) return new CsvTableFile(Array.Empty<string>(), Array.Empty<RowData>());
-        var scope = sharedScope ?? new object();
-        var pool = PoolOf(scope) ?? new StringPool(16);
+        var loadPool = shared is not null ? sharedStrings ??= new StringPool(2048) : null;
+        var pool = loadPool ?? new StringPool(16);
         var header = new List<string>();
         // At most one cell per comma and line break, and one more.
         var most = text.Count(',') + text.Count('\n') + text.Count('\r') + 1;
         var bounds = new int[most];
         var strings = new string?[most];
-        var file = new FileCells(owned, bounds, strings, scope);
+        var file = new FileCells(owned, bounds, strings, loadPool);
         var rows = new List<RowData>(text.Count('\n'));
         var inHeader = true;
         var cells = 0;
@@ -206,12 +205,6 @@ public sealed class CsvTableFile
         cells++;
     }
 
-    /// <summary>The string pool of a shared scope while it lasts on this thread; null after it ended or elsewhere.</summary>
-    internal static StringPool? PoolOf(object scope) =>
-        ReferenceEquals(scope, sharedScope) ? sharedStrings ??= new StringPool(2048) : null;
-
-    // Marks the current shared scope on this thread: the cells read in it may use its string pool while it lasts.
-    [ThreadStatic] private static object? sharedScope;
 
     // Strings made by the reads of the current shared scope: a load's tables share their repeated cell texts.
     [ThreadStatic] private static StringPool? sharedStrings;

@@ -12,14 +12,15 @@ internal sealed class FileCells
     // a cell whose string is made already (one that was unquoted when read, or too long or far in to pack).
     private readonly int[] bounds;
     private readonly string?[] strings;
-    private readonly object scope;
+    // The string pool of the load that read the file, used while that load lasts; null for a file read on its own.
+    private readonly StringPool? pool;
 
-    public FileCells(char[] text, int[] bounds, string?[] strings, object scope)
+    public FileCells(char[] text, int[] bounds, string?[] strings, StringPool? pool)
     {
         this.text = text;
         this.bounds = bounds;
         this.strings = strings;
-        this.scope = scope;
+        this.pool = pool;
     }
 
     /// <summary>The cell's characters.</summary>
@@ -43,7 +44,7 @@ internal sealed class FileCells
         var known = strings[cell];
         if (known is not null) return known;
         var span = Span(cell);
-        var made = CsvTableFile.PoolOf(scope) is { } pool ? pool.Get(span) : span.IsEmpty ? string.Empty : span.ToString();
+        var made = pool is { Open: true } ? pool.Get(span) : span.IsEmpty ? string.Empty : span.ToString();
         strings[cell] = made;
         return made;
     }

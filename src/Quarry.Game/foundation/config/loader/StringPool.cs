@@ -10,6 +10,20 @@ namespace Quarry.Game.Foundation.Config;
 internal sealed class StringPool
 {
     private string?[] slots;
+
+    /// <summary>
+    /// True while the load that made the pool lasts; the cells it read use the pool only then (the load's own
+    /// thread is the only one that sees them before it ends).
+    /// </summary>
+    public bool Open { get; private set; } = true;
+
+    /// <summary>Ends the pool's use: its table is let go (the strings stay with the cells that hold them).</summary>
+    public void Close()
+    {
+        Open = false;
+        slots = new string?[1];
+        count = 0;
+    }
     private int count;
     private char[] scratch = new char[256];
 
