@@ -43,7 +43,7 @@ internal static class CoroutineScheduler
     {
         var s = W;
         var c = new Coroutine(owner, routine) { order = s.nextOrder++, home = s };
-        (owner.routines ??= new List<Coroutine>()).Add(c);
+        c.Link();
         s.live++;
         Advance(s, c);
         return c;
@@ -253,13 +253,13 @@ internal static class CoroutineScheduler
         var s = W;
         foreach (var list in new[] { s.polled, s.incoming, s.endOfFrame, s.fixedStep })
         {
-            foreach (var c in list) c.finished = true;
+            foreach (var c in list) c.EndWithWorld();
             list.Clear();
         }
         var stopped = new List<Coroutine>();
         s.scaled.Drain(stopped);
         s.real.Drain(stopped);
-        foreach (var c in stopped) c.finished = true;
+        foreach (var c in stopped) c.EndWithWorld();
         s.live = 0;
     }
 }

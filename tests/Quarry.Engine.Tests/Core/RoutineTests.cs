@@ -233,6 +233,87 @@ public class RoutineTests : EngineFixture
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void StoppingOneOfABehavioursRoutinesLeavesItsOthersRunningAndStopAllEndsThem(int which)
+    {
+        // A behaviour's routines are chained through each other: stopping the first, a middle or the last
+        // started must keep the rest reachable, so they run on and StopAllCoroutines still ends them all.
+        var r = NewRunner();
+        var ticks = new int[3];
+        var roots = new IEnumerator[3];
+        for (var i = 0; i < 3; i++) r.StartCoroutine(roots[i] = Count(i));
+        r.StopCoroutine(roots[which]);
+        Step(3);
+        for (var i = 0; i < 3; i++) Assert.Equal(i == which ? 1 : 4, ticks[i]);
+        Assert.Equal(2, CoroutineScheduler.Count);
+        var late = r.StartCoroutine(Count(which));
+        r.StopAllCoroutines();
+        Step(3);
+        Assert.True(late!.IsFinished);
+        Assert.Equal(0, CoroutineScheduler.Count);
+        for (var i = 0; i < 3; i++) Assert.Equal(i == which ? 2 : 4, ticks[i]);
+
+        IEnumerator Count(int i)
+        {
+            while (true) { ticks[i]++; yield return null; }
+        }
+    }
+
+    private sealed class Invoker : Behaviour
+    {
+        public int pings, pongs;
+        private void Ping() => pings++;
+        private void Pong() => pongs++;
+    }
+
+    [Fact]
+    public void CancellingOneInvokeByNameKeepsTheOtherAndThePlainRoutines()
+    {
+        // Invokes are routines with a name: cancelling one by name must leave the other invoke and the
+        // behaviour's plain routines alone, and IsInvoking must follow what is still running.
+        var b = new GameObject("i").AddComponent<Invoker>();
+        var plain = 0;
+        b.StartCoroutine(Plain());
+        b.InvokeRepeating("Ping", 0f, Frame);
+        b.InvokeRepeating("Pong", 0f, Frame);
+        Step(3);
+        Assert.True(b.IsInvoking("Ping") && b.IsInvoking("Pong"));
+        b.CancelInvoke("Ping");
+        var pings = b.pings;
+        Step(3);
+        Assert.Equal(pings, b.pings);
+        Assert.False(b.IsInvoking("Ping"));
+        Assert.True(b.IsInvoking("Pong"));
+        b.CancelInvoke();
+        Assert.False(b.IsInvoking("Pong"));
+        var before = plain;
+        Step(2);
+        Assert.Equal(before + 2, plain);
+
+        IEnumerator Plain()
+        {
+            while (true) { plain++; yield return null; }
+        }
+    }
+
+    [Fact]
+    public void ABehaviourOutlivingItsWorldCanStillStopItsRoutines()
+    {
+        // Closing a world ends its routines; a behaviour kept past it (a cached template) must find none
+        // left to stop, rather than walking routines that ended without leaving it.
+        var r = NewRunner();
+        r.StartCoroutine(r.Forever());
+        r.InvokeRepeating("ToString", 1f, 1f);
+        using (new GameHost(new HeadlessPlatform())) { } // a new host closes the old world
+        r.StopAllCoroutines();
+        r.CancelInvoke();
+        Assert.False(r.IsInvoking("ToString"));
+        Assert.Null(r.firstRoutine);
+    }
+
     [Fact]
     public void StartingOnAnInactiveObjectLogsAndReturnsNull()
     {
