@@ -74,7 +74,9 @@ internal static class CoroutineScheduler
         {
             var c = Earliest(kept, k, incoming, n, due, d, out var from);
             if (c is null) break;
-            if (from == 0) k++; else if (from == 1) n++; else d++;
+            if (from == 0) { Ahead(kept, k); k++; }
+            else if (from == 1) { Ahead(incoming, n); n++; }
+            else { Ahead(due, d); d++; }
             if (c.finished) continue;
             if (from == 2 || IsDue(c)) Advance(s, c);
             else s.polled.Add(c);
@@ -117,6 +119,17 @@ internal static class CoroutineScheduler
             Advance(s, c);
         }
         batch.Clear();
+    }
+
+    // A routine's record and the step it resumes lie wherever they were made, one heap page apart or more
+    // when only some of the routines are due: their fetch starts a few routines early (the record first,
+    // then, once it is near, the step it points to), so the pass does not wait on each in turn.
+    private const int FetchAhead = 8;
+
+    private static void Ahead(List<Coroutine> list, int i)
+    {
+        if (i + FetchAhead < list.Count) MemoryAhead.Fetch(list[i + FetchAhead]);
+        if (i + FetchAhead / 2 < list.Count) MemoryAhead.Fetch(list[i + FetchAhead / 2].top);
     }
 
     private static Coroutine? Earliest(List<Coroutine> a, int i, List<Coroutine> b, int j, List<Coroutine> c, int k, out int from)
