@@ -55,10 +55,14 @@ internal static class CoroutineScheduler
         var s = W;
         var due = s.dueTimers;
         due.Clear();
-        s.scaled.PopDue(Time.timeAsDouble, due);
-        s.real.PopDue(Time.realtimeSinceStartupAsDouble, due);
+        var last = long.MinValue;
+        var mixed = false;
+        s.scaled.PopDue(Time.timeAsDouble, due, ref last, ref mixed);
+        s.real.PopDue(Time.realtimeSinceStartupAsDouble, due, ref last, ref mixed);
         if (s.polled.Count == 0 && s.incoming.Count == 0 && due.Count == 0) return;
-        InStartOrder(due);
+        // The timers say whether what woke is in start order, so a slice of sleepers waking together is
+        // not read routine by routine before its turn.
+        if (mixed) InStartOrder(due);
         var incoming = s.incoming;
         if (s.incomingOutOfOrder) InStartOrder(incoming);
         s.incomingOutOfOrder = false;
@@ -78,7 +82,12 @@ internal static class CoroutineScheduler
             else if (from == 1) { Ahead(incoming, n); n++; }
             else { Ahead(due, d); d++; }
             if (c.finished) continue;
-            if (from == 2 || IsDue(c)) Advance(s, c);
+            if (from == 2)
+            {
+                c.timed = false;
+                Advance(s, c);
+            }
+            else if (IsDue(c)) Advance(s, c);
             else s.polled.Add(c);
         }
         kept.Clear();

@@ -214,6 +214,43 @@ public class RoutineTests : EngineFixture
     }
 
     [Fact]
+    public void RoutinesFiledOutOfStartOrderInOneTimeSliceStillWakeInStartOrder()
+    {
+        // A routine started mid-pass is filed before older routines that wait later in the same pass, into
+        // the same time slice: waking together, they must still take turns in start order, and one stopped
+        // among them must neither wake nor keep counting.
+        var order = new List<string>();
+        var r = NewRunner();
+        r.StartCoroutine(Starter());
+        r.StartCoroutine(Later("b"));
+        var stopped = r.StartCoroutine(Later("x"));
+        Step(1); // the starter's "c" is filed first, then "b" and "x", all for the same moment
+        r.StopCoroutine(stopped);
+        Step(20);
+        Assert.Equal(new[] { "b", "c" }, order);
+        Assert.Equal(0, CoroutineScheduler.Count);
+
+        IEnumerator Starter()
+        {
+            yield return null;
+            r.StartCoroutine(Sleep("c"));
+        }
+
+        IEnumerator Later(string name)
+        {
+            yield return null;
+            yield return new WaitForSeconds(0.1f);
+            order.Add(name);
+        }
+
+        IEnumerator Sleep(string name)
+        {
+            yield return new WaitForSeconds(0.1f);
+            order.Add(name);
+        }
+    }
+
+    [Fact]
     public void ManyLongWaitsStartedAndStoppedLeaveNothingRunning()
     {
         // Stopped sleepers stay in the timers until cleared out; none may ever wake or be counted.
