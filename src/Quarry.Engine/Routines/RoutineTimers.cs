@@ -23,6 +23,9 @@ internal sealed class RoutineTimers
     // then handed to the pass as it stands, without reading each routine in it.
     private readonly long[] firstOrder = new long[Slices], lastOrder = new long[Slices];
     private readonly bool[] inOrder = new bool[Slices];
+    // Per slice, the latest wake time in it: when the slice comes up with all of it due (routines sleeping
+    // the same wait from the same frame share one wake time), it is taken whole too.
+    private readonly double[] latest = new double[Slices];
     // Emptied slices hand their lists back here, so a steady world files its waits without allocating.
     private readonly Stack<List<Coroutine>> spare = new();
     private long next = long.MinValue;
@@ -62,8 +65,13 @@ internal sealed class RoutineTimers
                 bucket = buckets[b] = spare.Count > 0 ? spare.Pop() : new List<Coroutine>();
                 firstOrder[b] = c.order;
                 inOrder[b] = true;
+                latest[b] = c.resumeAt;
             }
-            else if (c.order < lastOrder[b]) inOrder[b] = false;
+            else
+            {
+                if (c.order < lastOrder[b]) inOrder[b] = false;
+                if (c.resumeAt > latest[b]) latest[b] = c.resumeAt;
+            }
             lastOrder[b] = c.order;
             bucket.Add(c);
             c.inHeap = false;
@@ -94,36 +102,14 @@ internal sealed class RoutineTimers
                 var b = Bucket(slice);
                 var bucket = buckets[b];
                 if (bucket is null) continue;
-                if (!inOrder[b] || firstOrder[b] < lastTaken) mixed = true;
-                lastTaken = Math.Max(lastTaken, lastOrder[b]);
-                due.AddRange(bucket);
-                inWheel -= bucket.Count;
-                Release(b);
+                TakeWhole(b, due, ref lastTaken, ref mixed);
             }
             // The slice now is in: the waits ended by now are taken, the rest stay.
             var at = Bucket(Math.Max(last, next));
-            if (last < next + Slices && buckets[at] is { } current)
+            if (last < next + Slices && buckets[at] is not null)
             {
-                var kept = 0;
-                inOrder[at] = true;
-                for (var i = 0; i < current.Count; i++)
-                {
-                    var c = current[i];
-                    if (c.resumeAt <= now || c.finished)
-                    {
-                        if (c.order < lastTaken) mixed = true;
-                        lastTaken = Math.Max(lastTaken, c.order);
-                        due.Add(c);
-                        inWheel--;
-                        continue;
-                    }
-                    if (kept > 0 && c.order < lastOrder[at]) inOrder[at] = false;
-                    if (kept == 0) firstOrder[at] = c.order;
-                    lastOrder[at] = c.order;
-                    current[kept++] = c;
-                }
-                current.RemoveRange(kept, current.Count - kept);
-                if (kept == 0) Release(at);
+                if (latest[at] <= now) TakeWhole(at, due, ref lastTaken, ref mixed);
+                else TakeEnded(at, now, due, ref lastTaken, ref mixed);
             }
         }
         if (next != long.MinValue) next = Math.Max(next, SliceOf(now));
@@ -137,6 +123,44 @@ internal sealed class RoutineTimers
             lastTaken = Math.Max(lastTaken, c.order);
             due.Add(c);
         }
+    }
+
+    // Takes the routines of a slice whose wait has ended by now (and stopped ones), keeping the rest in it.
+    private void TakeEnded(int at, double now, List<Coroutine> due, ref long lastTaken, ref bool mixed)
+    {
+        var current = buckets[at]!;
+        var kept = 0;
+        inOrder[at] = true;
+        for (var i = 0; i < current.Count; i++)
+        {
+            var c = current[i];
+            if (c.resumeAt <= now || c.finished)
+            {
+                if (c.order < lastTaken) mixed = true;
+                lastTaken = Math.Max(lastTaken, c.order);
+                due.Add(c);
+                inWheel--;
+                continue;
+            }
+            if (kept > 0 && c.order < lastOrder[at]) inOrder[at] = false;
+            if (kept == 0) { firstOrder[at] = c.order; latest[at] = c.resumeAt; }
+            else if (c.resumeAt > latest[at]) latest[at] = c.resumeAt;
+            lastOrder[at] = c.order;
+            current[kept++] = c;
+        }
+        current.RemoveRange(kept, current.Count - kept);
+        if (kept == 0) Release(at);
+    }
+
+    // Hands a slice's routines over as they stand, without reading them.
+    private void TakeWhole(int b, List<Coroutine> due, ref long lastTaken, ref bool mixed)
+    {
+        var bucket = buckets[b]!;
+        if (!inOrder[b] || firstOrder[b] < lastTaken) mixed = true;
+        lastTaken = Math.Max(lastTaken, lastOrder[b]);
+        due.AddRange(bucket);
+        inWheel -= bucket.Count;
+        Release(b);
     }
 
     private void Release(int bucket)

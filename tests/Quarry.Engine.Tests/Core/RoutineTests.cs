@@ -250,6 +250,31 @@ public class RoutineTests : EngineFixture
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.505f, 5, 6)]
+    [InlineData(0.5f, 0.5f, 5, 5)]
+    [InlineData(0.505f, 0.5f, 6, 5)]
+    public void WaitsEndingCloseTogetherEachWakeInTheFrameThatReachesTheirTime(float first, float second, int firstFrame, int secondFrame)
+    {
+        // Waits a few milliseconds apart share a time slice: a frame inside it must wake the one whose time
+        // has come and keep the other for the next frame, and waits ending at once all wake together.
+        var woke = new Dictionary<string, int>();
+        var r = NewRunner();
+        var start = Time.frameCount;
+        r.StartCoroutine(Wake("first", first));
+        r.StartCoroutine(Wake("second", second));
+        for (var i = 0; i < 8; i++) Step(1, 0.1f);
+        Assert.Equal(firstFrame, woke["first"] - start);
+        Assert.Equal(secondFrame, woke["second"] - start);
+        Assert.Equal(0, CoroutineScheduler.Count);
+
+        IEnumerator Wake(string name, float seconds)
+        {
+            yield return new WaitForSeconds(seconds);
+            woke[name] = Time.frameCount;
+        }
+    }
+
     [Fact]
     public void ManyLongWaitsStartedAndStoppedLeaveNothingRunning()
     {
