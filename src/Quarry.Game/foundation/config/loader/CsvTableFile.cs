@@ -77,8 +77,8 @@ public sealed class CsvTableFile
     {
         var key = shared is null ? null : Key(filePath);
         if (key is not null && shared!.TryGetValue(key, out var known)) return known;
-        Reading?.Invoke(filePath);
         var table = ReadFile(filePath);
+        Reading?.Invoke(filePath);
         if (key is not null) shared![key] = table;
         return table;
     }
