@@ -189,7 +189,7 @@ public sealed class CsvTableFile
             }
             if (!rowEnds) continue;
             if (inHeader) inHeader = false;
-            else rows.Add(new RowData(new RowCells(file, rowFirst, cells - rowFirst)));
+            else rows.Add(new RowData(file, rowFirst, cells - rowFirst));
             rowFirst = cells;
             if (i >= text.Length) break;
             start = i;
