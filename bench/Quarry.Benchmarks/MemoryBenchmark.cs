@@ -36,6 +36,7 @@ public static class MemoryBenchmark
 
         var stages = new List<(string stage, long rss)> { ("runtime started", Rss()) };
         var stageMalloc = new List<long> { NativeSample.Take().MallocInUse };
+        var stageWhere = new List<(MappingSplit maps, long malloc, long managed)>(5) { Where() };
         var profile = Path.Combine(Path.GetTempPath(), "quarry-memory-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
         Debug.WriteToConsole = false;
@@ -48,6 +49,7 @@ public static class MemoryBenchmark
         platform.Open(540, 960, "Quarry memory benchmark", Path.Combine(Resources.ContentRoot, "Fonts"));
         stages.Add(("window and GL context open", Rss()));
         stageMalloc.Add(NativeSample.Take().MallocInUse);
+        stageWhere.Add(Where());
         using var host = new GameHost(platform);
         GameServices.UseProfileFolder(profile);
         var store = SqlitePreferencesStore.OpenProfile();
@@ -56,6 +58,7 @@ public static class MemoryBenchmark
         host.Boot("Loading");
         stages.Add(("game booted, before its first frame", Rss()));
         stageMalloc.Add(NativeSample.Take().MallocInUse);
+        stageWhere.Add(Where());
 
         var samples = new List<(double t, long rss)>();
         var heap = new List<long>();
@@ -71,7 +74,7 @@ public static class MemoryBenchmark
             var now = clock.Elapsed.TotalSeconds;
             if (now >= nextSample)
             {
-                if (samples.Count == 4) { stages.Add(("after 5 s of play", Rss())); stageMalloc.Add(NativeSample.Take().MallocInUse); }
+                if (samples.Count == 4) { stages.Add(("after 5 s of play", Rss())); stageMalloc.Add(NativeSample.Take().MallocInUse); stageWhere.Add(Where()); }
                 samples.Add((now, Rss()));
                 heap.Add(GC.GetGCMemoryInfo().TotalCommittedBytes);
                 native.Add(NativeSample.Take());
@@ -132,11 +135,13 @@ public static class MemoryBenchmark
             Console.WriteLine($"  growth over the last 3 minutes: {Mb(last.rss - before.rss)}");
         }
         Console.WriteLine("  resident along the way (malloc heap in use): " + string.Join("; ", stages.Select((x, i) => x.stage + " " + Mb(x.rss) + " (" + Mb(stageMalloc[i]) + ")")));
+        Console.WriteLine("  the stages by where the memory lies (GL driver's libraries / runtime's code and compiled methods / assemblies / malloc heap in use / managed heap in use / the rest):");
+        for (var i = 0; i < stageWhere.Count; i++) Console.WriteLine($"    {stages[i].stage}: {Format(stageWhere[i])}");
         Console.WriteLine("  breakdown at the end:");
         Console.WriteLine($"    managed heap: {Mb(managed)} committed ({Mb(gc.HeapSizeBytes)} in use; of it synthesized sound {Mb(synth)})");
         Console.WriteLine($"    textures: {Mb(textures)} (sprite atlas {Mb(atlas)}, glyphs {Mb(glyphs)})");
         var fill = platform.Drawing.Atlas.Fill;
-        Console.WriteLine($"      sprite atlas: {fill.sprites} sprites on {fill.pages} pages of {SpriteAtlas.PageSize}x{SpriteAtlas.PageSize}, the last filled to row {fill.lastPageRows}; glyph atlases {platform.Drawing.Fonts.AtlasSizes} ({platform.Drawing.Fonts.CodepointCount} letters)");
+        Console.WriteLine($"      sprite atlas: {fill.sprites} sprites on {fill.pages} pages of {SpriteAtlas.PageSize}x{SpriteAtlas.PageSize}, the last filled to row {fill.lastPageRows}, sprites covering {fill.pixels * 100.0 / ((long)fill.pages * SpriteAtlas.PageSize * SpriteAtlas.PageSize):0}% of the pages; glyph atlases {platform.Drawing.Fonts.AtlasSizes} ({platform.Drawing.Fonts.CodepointCount} letters)");
         Console.WriteLine($"    audio on the device: {Mb(device)} ({voices} voices){(platform.Audio is RaylibAudioBackend ? "" : " - no sound device, silent backend")}");
         Console.WriteLine($"    native rest (runtime, GL, window, SQLite): {Mb(nativeRest)}");
         var maps = Mappings().ToList();
@@ -165,14 +170,29 @@ public static class MemoryBenchmark
         return 0;
     }
 
+    // One stage's resident memory split as PrintWhere splits the end's (managed: bytes in use now, no
+    // collection); taken without allocating, formatted at the end.
+    private static (MappingSplit maps, long malloc, long managed) Where() =>
+        (MappingSplit.Take(), NativeSample.Take().MallocInUse, GC.GetTotalMemory(false));
+
+    private static string Format((MappingSplit maps, long malloc, long managed) w)
+    {
+        var m = w.maps;
+        var rest = m.Total - m.Gl - m.Code - m.Assemblies - w.malloc - w.managed;
+        return string.Join(" / ", new[] { m.Gl, m.Code, m.Assemblies, w.malloc, w.managed, rest }.Select(Mb));
+    }
+
+    private static bool IsRuntimeCode(string name) => name is "memfd:doublemapper" or "libclrjit.so" or "libcoreclr.so";
+    private static bool IsAssembly(string name) => name.EndsWith(".dll", StringComparison.Ordinal);
+
     /// <summary>The resident memory by where it lies: the GL driver's libraries, compiled code, assemblies, the malloc heap.</summary>
     internal static void PrintWhere(List<(string name, long bytes)> maps, string indent)
     {
         long Sum(Func<string, bool> match) => maps.Where(m => match(m.name)).Sum(m => m.bytes);
         var malloc = NativeSample.Take();
         Console.WriteLine($"{indent}GL driver's libraries (libLLVM, swrast_dri, libGL*): {Mb(Sum(IsGlDriver))}");
-        Console.WriteLine($"{indent}runtime's code and the methods it compiled (coreclr, clrjit, the JIT's code heap): {Mb(Sum(n => n is "memfd:doublemapper" or "libclrjit.so" or "libcoreclr.so"))}");
-        Console.WriteLine($"{indent}assemblies mapped: {Mb(Sum(n => n.EndsWith(".dll", StringComparison.Ordinal)))}");
+        Console.WriteLine($"{indent}runtime's code and the methods it compiled (coreclr, clrjit, the JIT's code heap): {Mb(Sum(IsRuntimeCode))}");
+        Console.WriteLine($"{indent}assemblies mapped: {Mb(Sum(IsAssembly))}");
         Console.WriteLine($"{indent}malloc heap: {Mb(malloc.MallocInUse)} in use (software GL keeps the textures there), {Mb(malloc.MallocHeld)} held");
     }
 

@@ -76,10 +76,20 @@ public static class GlyphAtlas
 
     private static unsafe GlyphInfo* LoadGlyphs(string path, int size, int[] codepoints)
     {
-        var bytes = File.ReadAllBytes(path);
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
-            return Raylib_cs.Raylib.LoadFontData(data, bytes.Length, size, cps, codepoints.Length, FontType.Default);
+        // Read by Raylib into native memory and freed at once: a managed copy of each file would sit in the
+        // large-object heap until a full collection.
+        var length = 0;
+        var data = Raylib_cs.Raylib.LoadFileData(path, ref length);
+        if (data == null || length <= 0) return null;
+        try
+        {
+            fixed (int* cps = codepoints)
+                return Raylib_cs.Raylib.LoadFontData(data, length, size, cps, codepoints.Length, FontType.Default);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadFileData(data);
+        }
     }
 
     // Places every glyph (writing the faces' rectangles) and returns the atlas height, or 0 if they don't fit.

@@ -32,6 +32,7 @@ public sealed class SpriteAtlas : IDisposable
     }
 
     private RColor[] scratch = new RColor[128 * 128];
+    private long coveredPixels;
 
     private readonly List<Page> pages = new();
     private readonly Dictionary<SpriteDescription, Region> regions = new(ReferenceEqualityComparer.Instance);
@@ -42,9 +43,9 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Bytes of the atlas's textures (RGBA pages).</summary>
     public long TextureBytes => pages.Count(p => p.uploaded) * (long)PageSize * PageSize * 4;
 
-    /// <summary>Pages made so far, and the rows of the last one that sprites reach down to.</summary>
-    public (int pages, int lastPageRows, int sprites) Fill =>
-        (pages.Count, pages.Count == 0 ? 0 : pages[^1].y + pages[^1].rowHeight, regions.Count);
+    /// <summary>Pages made so far, the rows of the last one that sprites reach down to, the sprites and the pixels they cover.</summary>
+    public (int pages, int lastPageRows, int sprites, long pixels) Fill =>
+        (pages.Count, pages.Count == 0 ? 0 : pages[^1].y + pages[^1].rowHeight, regions.Count, coveredPixels);
 
     /// <summary>The atlas of the running window, or null before the window opened.</summary>
     public static SpriteAtlas? Current { get; set; }
@@ -122,6 +123,7 @@ public sealed class SpriteAtlas : IDisposable
         var oy = page.y;
         page.x += w + Gap;
         page.rowHeight = Math.Max(page.rowHeight, h);
+        coveredPixels += (long)w * h;
         if (scratch.Length < w * h) scratch = new RColor[w * h];
         Array.Clear(scratch, 0, w * h);
         Rasterize(d, scratch, w, h);
