@@ -21,6 +21,8 @@ public sealed class DesktopOptions
     public string? CheckShotPath { get; private set; }
     /// <summary>With --check-shot: only ask that the file exists and decodes.</summary>
     public bool AllowFlatShot { get; private set; }
+    /// <summary>When the game quits, its memory figures are written to this file (the memory benchmark reads them).</summary>
+    public string? MemoryReportPath { get; private set; }
     public List<string> Errors { get; } = new();
 
     /// <summary>The window sizes the game accepts, in pixels: below it nothing fits, above it no screen shows it.</summary>
@@ -39,6 +41,7 @@ public sealed class DesktopOptions
         "  --test-scene         show the platform's test scene instead of the game\n" +
         "  --check-shot FILE    exit 0 if the PNG FILE shows a picture, 1 if it is missing or one flat colour\n" +
         "  --allow-flat         with --check-shot: a readable one-colour picture passes too\n" +
+        "  --memory-report FILE when the game quits, write its memory figures to FILE (used by the memory benchmark)\n" +
         "  --help               show this text";
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -72,6 +75,13 @@ public sealed class DesktopOptions
                     break;
                 case "--check-shot": o.CheckShotPath = Value(); break;
                 case "--debug-keys": o.DebugKeys = true; break;
+                case "--memory-report":
+                    if (Value() is { } report)
+                    {
+                        if (string.IsNullOrWhiteSpace(report)) o.Errors.Add("--memory-report takes a file name, not an empty one.");
+                        else o.MemoryReportPath = report;
+                    }
+                    break;
                 case "--test-scene": o.TestScene = true; break;
                 case "--allow-flat": o.AllowFlatShot = true; break;
                 case "--help" or "-h": o.Help = true; break;

@@ -81,6 +81,7 @@ var runner = options.ScriptText is { } scriptText ? ScriptRunner.FromText(script
 if (runner is not null) platform.Drawing.AfterDraw = () => runner.AfterDraw(Time.unscaledTimeAsDouble);
 host.Run(stop: () => runner?.QuitRequested == true, beforeFrame: () => runner?.BeforeFrame(Time.unscaledTimeAsDouble));
 
+if (options.MemoryReportPath is { } report) MemoryReport.Write(report, platform);
 store.Checkpoint();
 store.Dispose();
 if (logFile is not null) { Debug.RemoveSink(logFile); logFile.Dispose(); }

@@ -78,4 +78,17 @@ public sealed class DesktopOptionsTests : IDisposable
         Assert.Contains("--profile", Assert.Single(o.Errors));
         Assert.Null(o.ProfileFolder);
     }
+
+    // Guards against the memory report being written to an empty path, or its file name taken as another option.
+    [Theory]
+    [InlineData(new[] { "--memory-report", "" }, null, true)]
+    [InlineData(new[] { "--memory-report" }, null, true)]
+    [InlineData(new[] { "--memory-report", "mem.txt", "--seed", "3" }, "mem.txt", false)]
+    public void TheMemoryReportTakesOneFileName(string[] args, string? expected, bool refused)
+    {
+        var o = DesktopOptions.Parse(args);
+        Assert.Equal(expected, o.MemoryReportPath);
+        Assert.Equal(refused, o.Errors.Count == 1);
+        if (refused) Assert.Contains("--memory-report", o.Errors[0]);
+    }
 }

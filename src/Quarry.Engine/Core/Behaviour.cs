@@ -12,7 +12,9 @@ public abstract class Behaviour : Component
     internal bool enabledState;   // OnEnable has run and OnDisable has not yet
     internal bool startQueued;
     internal readonly BehaviourHooks hooks;
-    internal List<Coroutine>? routines;
+    // The behaviour's running routines, linked through the routines themselves (see Coroutine), so starting
+    // one adds no list to the behaviour and stopping one takes it out at once.
+    internal Coroutine? firstRoutine;
 
     protected Behaviour()
     {
@@ -85,16 +87,25 @@ public abstract class Behaviour : Component
 
     public void StopCoroutine(IEnumerator? routine)
     {
-        if (routine is null || routines is null) return;
-        foreach (var r in routines.ToArray())
+        if (routine is null) return;
+        // Stopping runs no game code, so the next link is still this behaviour's when the loop comes to it.
+        for (var r = firstRoutine; r is not null;)
+        {
+            var next = r.nextOfOwner;
             if (ReferenceEquals(r.root, routine)) r.Stop();
+            r = next;
+        }
     }
 
     public void StopAllCoroutines()
     {
-        if (routines is null) return;
-        foreach (var r in routines.ToArray()) r.Stop();
-        routines.Clear();
+        for (var r = firstRoutine; r is not null;)
+        {
+            var next = r.nextOfOwner;
+            r.Stop();
+            r = next;
+        }
+        firstRoutine = null;
     }
 
     // ---- delayed method calls by name ----
@@ -115,17 +126,30 @@ public abstract class Behaviour : Component
 
     public void CancelInvoke()
     {
-        if (routines is null) return;
-        foreach (var r in routines.ToArray()) if (r.invokeName is not null) r.Stop();
+        for (var r = firstRoutine; r is not null;)
+        {
+            var next = r.nextOfOwner;
+            if (r.invokeName is not null) r.Stop();
+            r = next;
+        }
     }
 
     public void CancelInvoke(string methodName)
     {
-        if (routines is null) return;
-        foreach (var r in routines.ToArray()) if (r.invokeName == methodName) r.Stop();
+        for (var r = firstRoutine; r is not null;)
+        {
+            var next = r.nextOfOwner;
+            if (r.invokeName == methodName) r.Stop();
+            r = next;
+        }
     }
 
-    public bool IsInvoking(string methodName) => routines?.Any(r => r.invokeName == methodName && !r.finished) == true;
+    public bool IsInvoking(string methodName)
+    {
+        for (var r = firstRoutine; r is not null; r = r.nextOfOwner)
+            if (r.invokeName == methodName && !r.finished) return true;
+        return false;
+    }
 
     private IEnumerator InvokeRoutine(MethodInfo method, float time, float repeatRate)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Quarry.Engine;
 
@@ -23,6 +24,16 @@ internal static class Cloner
     private static readonly MethodInfo remapMethod = typeof(Cloner).GetMethod(nameof(Remap), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo copyListMethod = typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo copyArrayMethod = typeof(Cloner).GetMethod(nameof(CopyArray), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    /// <summary>
+    /// Whether field copies are compiled. Where nothing can be compiled at run time (the published build,
+    /// compiled ahead of time; an expression there is only interpreted, which is slower than reflection)
+    /// they go through reflection from the start. Tests switch it to check both copies.
+    /// </summary>
+    internal static bool CompileCopies { get; set; } = RuntimeFeature.IsDynamicCodeCompiled;
+
+    /// <summary>Drops the copies made so far, so the next copy of each type is made again (after <see cref="CompileCopies"/> changes).</summary>
+    internal static void ForgetCopies() => copiers.Clear();
 
     // One tree's map of originals to copies, kept for the next copy (a cube's tree has about a hundred
     // entries, and a fresh map grew through six sizes for each). A copy made while it is in use gets its own.
@@ -164,6 +175,7 @@ internal static class Cloner
     private static FieldCopier BuildCopier(Type t)
     {
         var fields = FieldsOf(t, t.Assembly == engineAssembly);
+        if (!CompileCopies) return ReflectionCopier(fields);
         try
         {
             var from = Expression.Parameter(typeof(object), "from");
@@ -200,13 +212,15 @@ internal static class Cloner
         catch (Exception)
         {
             // A field the compiled copy cannot reach is copied as before, through reflection.
-            return (from, to, map) =>
-            {
-                if (from is null) return;
-                foreach (var f in fields) f.SetValue(to, Remap(f.GetValue(from), f.FieldType, map));
-            };
+            return ReflectionCopier(fields);
         }
     }
+
+    private static FieldCopier ReflectionCopier(FieldInfo[] fields) => (from, to, map) =>
+    {
+        if (from is null) return;
+        foreach (var f in fields) f.SetValue(to, Remap(f.GetValue(from), f.FieldType, map));
+    };
 
     // Elements Remap hands back unchanged, so a list or array of them is copied element for element.
     private static bool KeptAsIs(Type t) => t.IsValueType || t == typeof(string);

@@ -140,7 +140,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal void Touch()
     {
-        version = Interlocked.Increment(ref globalVersion);
+        version = ++globalVersion;
         hasChanged = true;
     }
 

@@ -9,7 +9,8 @@ namespace Quarry.Engine;
 /// once per type from its public fields: numbers compared bit for bit (so 0 and -0, or NaN, count as the
 /// change they are in the text), strings by their characters, nested entries field by field. A type with
 /// anything else in its stored form (a property, a list, a struct, a naming attribute) is not
-/// <see cref="Supported"/>, and its entries are written afresh every time.
+/// <see cref="Supported"/>, and its entries are written afresh every time (as are all entries in the published
+/// build, compiled ahead of time).
 /// </summary>
 internal static class EntrySnapshot<T> where T : class
 {
@@ -19,6 +20,9 @@ internal static class EntrySnapshot<T> where T : class
 
     static EntrySnapshot()
     {
+        // Where nothing can be compiled at run time (the published build) the checks would only be
+        // interpreted, slower than writing the entry again; entries are written afresh there.
+        if (!System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled) return;
         try
         {
             if (!Build(out clone, out same)) return;

@@ -8,6 +8,8 @@ namespace Quarry.Engine;
 /// <summary>The one JSON setup for saved player records, so every record is written and read the same way.</summary>
 public static class JsonSettings
 {
+    private static readonly RecordFormats formats = new();
+
     /// <summary>Shared, read-only options: public fields, numeric enums, compact, case-sensitive, reals that round-trip.</summary>
     public static JsonSerializerOptions Options { get; } = Create();
 
@@ -16,6 +18,14 @@ public static class JsonSettings
 
     /// <summary>Parses a record; throws <see cref="JsonException"/> on bad text and leaves the recovery to the caller.</summary>
     public static T? FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+
+    /// <summary>
+    /// Adds formats worked out when the game was compiled (a source-generated context of the record types).
+    /// They are asked before reflection, which the ahead-of-time compiled build can't use for records with
+    /// numbers in generic collections. Add them before the first record of their types is written or read:
+    /// the options keep the format they first found for a type.
+    /// </summary>
+    public static void AddFormats(IJsonTypeInfoResolver compiled) => formats.Add(compiled);
 
     private static JsonSerializerOptions Create()
     {
@@ -29,12 +39,37 @@ public static class JsonSettings
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             // The text goes into the store, never into a web page: keep accented letters as they are.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+            TypeInfoResolver = formats,
         };
         // Enums stay numbers: no string enum converter on purpose.
         options.Converters.Add(new RoundTripFloatConverter<float>());
         options.Converters.Add(new RoundTripFloatConverter<double>());
         options.MakeReadOnly();
         return options;
+    }
+
+    // The compiled formats first, in the order they were added, then reflection for any other type.
+    private sealed class RecordFormats : IJsonTypeInfoResolver
+    {
+        private readonly DefaultJsonTypeInfoResolver reflection = new();
+        private volatile IJsonTypeInfoResolver[] compiled = Array.Empty<IJsonTypeInfoResolver>();
+        private readonly object gate = new();
+
+        public void Add(IJsonTypeInfoResolver resolver)
+        {
+            ArgumentNullException.ThrowIfNull(resolver);
+            lock (gate)
+            {
+                if (Array.IndexOf(compiled, resolver) >= 0) return;
+                compiled = [.. compiled, resolver];
+            }
+        }
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            foreach (var r in compiled)
+                if (r.GetTypeInfo(type, options) is { } info) return info;
+            return reflection.GetTypeInfo(type, options);
+        }
     }
 }

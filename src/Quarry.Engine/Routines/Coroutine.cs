@@ -14,6 +14,8 @@ public sealed class Coroutine : YieldInstruction
     internal readonly Behaviour owner;
     internal readonly IEnumerator root;
     internal string? invokeName;
+    // The owner's other running routines (see Behaviour.firstRoutine).
+    internal Coroutine? prevOfOwner, nextOfOwner;
     internal bool finished;
 
     // What the routine waits for.
@@ -37,11 +39,33 @@ public sealed class Coroutine : YieldInstruction
 
     public bool IsFinished => finished;
 
+    internal void Link()
+    {
+        nextOfOwner = owner.firstRoutine;
+        if (nextOfOwner is not null) nextOfOwner.prevOfOwner = this;
+        owner.firstRoutine = this;
+    }
+
+    /// <summary>Ends the routine with its world: no count to keep, no timer to leave.</summary>
+    internal void EndWithWorld()
+    {
+        finished = true;
+        Unlink();
+    }
+
+    private void Unlink()
+    {
+        if (prevOfOwner is not null) prevOfOwner.nextOfOwner = nextOfOwner;
+        else if (owner.firstRoutine == this) owner.firstRoutine = nextOfOwner;
+        if (nextOfOwner is not null) nextOfOwner.prevOfOwner = prevOfOwner;
+        prevOfOwner = nextOfOwner = null;
+    }
+
     internal void Stop()
     {
         if (finished) return;
         finished = true;
-        owner.routines?.Remove(this);
+        Unlink();
         if (timed && home is not null) (wait == WaitKind.RealTime ? home.real : home.scaled).Forget(this);
         if (home is not null) home.live--;
     }

@@ -43,7 +43,7 @@ internal static class CoroutineScheduler
     {
         var s = W;
         var c = new Coroutine(owner, routine) { order = s.nextOrder++, home = s };
-        (owner.routines ??= new List<Coroutine>()).Add(c);
+        c.Link();
         s.live++;
         Advance(s, c);
         return c;
@@ -55,10 +55,14 @@ internal static class CoroutineScheduler
         var s = W;
         var due = s.dueTimers;
         due.Clear();
-        s.scaled.PopDue(Time.timeAsDouble, due);
-        s.real.PopDue(Time.realtimeSinceStartupAsDouble, due);
+        var last = long.MinValue;
+        var mixed = false;
+        s.scaled.PopDue(Time.timeAsDouble, due, ref last, ref mixed);
+        s.real.PopDue(Time.realtimeSinceStartupAsDouble, due, ref last, ref mixed);
         if (s.polled.Count == 0 && s.incoming.Count == 0 && due.Count == 0) return;
-        InStartOrder(due);
+        // The timers say whether what woke is in start order, so a slice of sleepers waking together is
+        // not read routine by routine before its turn.
+        if (mixed) InStartOrder(due);
         var incoming = s.incoming;
         if (s.incomingOutOfOrder) InStartOrder(incoming);
         s.incomingOutOfOrder = false;
@@ -74,9 +78,16 @@ internal static class CoroutineScheduler
         {
             var c = Earliest(kept, k, incoming, n, due, d, out var from);
             if (c is null) break;
-            if (from == 0) k++; else if (from == 1) n++; else d++;
+            if (from == 0) { Ahead(kept, k); k++; }
+            else if (from == 1) { Ahead(incoming, n); n++; }
+            else { Ahead(due, d); d++; }
             if (c.finished) continue;
-            if (from == 2 || IsDue(c)) Advance(s, c);
+            if (from == 2)
+            {
+                c.timed = false;
+                Advance(s, c);
+            }
+            else if (IsDue(c)) Advance(s, c);
             else s.polled.Add(c);
         }
         kept.Clear();
@@ -117,6 +128,17 @@ internal static class CoroutineScheduler
             Advance(s, c);
         }
         batch.Clear();
+    }
+
+    // A routine's record and the step it resumes lie wherever they were made, one heap page apart or more
+    // when only some of the routines are due: their fetch starts a few routines early (the record first,
+    // then, once it is near, the step it points to), so the pass does not wait on each in turn.
+    private const int FetchAhead = 8;
+
+    private static void Ahead(List<Coroutine> list, int i)
+    {
+        if (i + FetchAhead < list.Count) MemoryAhead.Fetch(list[i + FetchAhead]);
+        if (i + FetchAhead / 2 < list.Count) MemoryAhead.Fetch(list[i + FetchAhead / 2].top);
     }
 
     private static Coroutine? Earliest(List<Coroutine> a, int i, List<Coroutine> b, int j, List<Coroutine> c, int k, out int from)
@@ -253,13 +275,13 @@ internal static class CoroutineScheduler
         var s = W;
         foreach (var list in new[] { s.polled, s.incoming, s.endOfFrame, s.fixedStep })
         {
-            foreach (var c in list) c.finished = true;
+            foreach (var c in list) c.EndWithWorld();
             list.Clear();
         }
         var stopped = new List<Coroutine>();
         s.scaled.Drain(stopped);
         s.real.Drain(stopped);
-        foreach (var c in stopped) c.finished = true;
+        foreach (var c in stopped) c.EndWithWorld();
         s.live = 0;
     }
 }

@@ -5,10 +5,11 @@ namespace Quarry.Engine;
 /// costs nothing until it wakes. A wait that ends within the next few seconds goes into a wheel of short
 /// time slices (1/128 s each): filing it and taking it out when its slice comes up cost the same however
 /// many routines wait, where a heap's cost grows with its size. Longer waits go to a heap, earliest first
-/// (ties in start order), whose wake time and order sit in its own slots. The pass puts what is due in
-/// start order itself. A routine stopped while it waits stays where it is, skipped when it comes up; when
-/// such heap slots outnumber the live ones the heap is rebuilt without them, so starting and stopping long
-/// waits cannot make it grow (a stopped short wait leaves the wheel within its few seconds).
+/// (ties in start order), whose wake time and order sit in its own slots. What is due is handed over
+/// with word of whether it is in start order; the pass sorts it only when it is not. A routine stopped
+/// while it waits stays where it is, skipped when it comes up; when such heap slots outnumber the live
+/// ones the heap is rebuilt without them, so starting and stopping long waits cannot make it grow (a
+/// stopped short wait leaves the wheel within its few seconds).
 /// </summary>
 internal sealed class RoutineTimers
 {
@@ -17,6 +18,14 @@ internal sealed class RoutineTimers
     private const int Slices = 512;
     private const double SlicesPerSecond = 128;
     private readonly List<Coroutine>?[] buckets = new List<Coroutine>?[Slices];
+    // Per slice, the start order of its first and last filed routine and whether they were filed in start
+    // order (routines wait again in the order they ran, so nearly always): a slice that comes up whole is
+    // then handed to the pass as it stands, without reading each routine in it.
+    private readonly long[] firstOrder = new long[Slices], lastOrder = new long[Slices];
+    private readonly bool[] inOrder = new bool[Slices];
+    // Per slice, the latest wake time in it: when the slice comes up with all of it due (routines sleeping
+    // the same wait from the same frame share one wake time), it is taken whole too.
+    private readonly double[] latest = new double[Slices];
     // Emptied slices hand their lists back here, so a steady world files its waits without allocating.
     private readonly Stack<List<Coroutine>> spare = new();
     private long next = long.MinValue;
@@ -49,8 +58,21 @@ internal sealed class RoutineTimers
         if (c.resumeAt < (next + Slices) / SlicesPerSecond)
         {
             // A wait already over (none, or a negative one) is due at the next pass: the current slice.
-            var slice = Math.Max(SliceOf(c.resumeAt), next);
-            var bucket = buckets[Bucket(slice)] ??= spare.Count > 0 ? spare.Pop() : new List<Coroutine>();
+            var b = Bucket(Math.Max(SliceOf(c.resumeAt), next));
+            var bucket = buckets[b];
+            if (bucket is null)
+            {
+                bucket = buckets[b] = spare.Count > 0 ? spare.Pop() : new List<Coroutine>();
+                firstOrder[b] = c.order;
+                inOrder[b] = true;
+                latest[b] = c.resumeAt;
+            }
+            else
+            {
+                if (c.order < lastOrder[b]) inOrder[b] = false;
+                if (c.resumeAt > latest[b]) latest[b] = c.resumeAt;
+            }
+            lastOrder[b] = c.order;
             bucket.Add(c);
             c.inHeap = false;
             inWheel++;
@@ -62,8 +84,13 @@ internal sealed class RoutineTimers
         Up(count++);
     }
 
-    /// <summary>Takes every live routine due at <paramref name="now"/> into <paramref name="due"/>, in no set order.</summary>
-    public void PopDue(double now, List<Coroutine> due)
+    /// <summary>
+    /// Takes every routine due at <paramref name="now"/> into <paramref name="due"/>; some may have been stopped
+    /// since they were filed (the pass skips those) and each is still marked as in a timer until the pass
+    /// resumes it. <paramref name="lastTaken"/> is the start order of the last routine taken so far and
+    /// <paramref name="mixed"/> turns true when what was taken is not in start order.
+    /// </summary>
+    public void PopDue(double now, List<Coroutine> due, ref long lastTaken, ref bool mixed)
     {
         if (inWheel > 0)
         {
@@ -72,25 +99,17 @@ internal sealed class RoutineTimers
             var whole = Math.Min(last, next + Slices);
             for (var slice = next; slice < whole && inWheel > 0; slice++)
             {
-                var bucket = buckets[Bucket(slice)];
+                var b = Bucket(slice);
+                var bucket = buckets[b];
                 if (bucket is null) continue;
-                foreach (var c in bucket) Take(c, due);
-                inWheel -= bucket.Count;
-                Release(Bucket(slice));
+                TakeWhole(b, due, ref lastTaken, ref mixed);
             }
             // The slice now is in: the waits ended by now are taken, the rest stay.
             var at = Bucket(Math.Max(last, next));
-            if (last < next + Slices && buckets[at] is { } current)
+            if (last < next + Slices && buckets[at] is not null)
             {
-                var kept = 0;
-                for (var i = 0; i < current.Count; i++)
-                {
-                    var c = current[i];
-                    if (c.resumeAt <= now || c.finished) { Take(c, due); inWheel--; }
-                    else current[kept++] = c;
-                }
-                current.RemoveRange(kept, current.Count - kept);
-                if (kept == 0) Release(at);
+                if (latest[at] <= now) TakeWhole(at, due, ref lastTaken, ref mixed);
+                else TakeEnded(at, now, due, ref lastTaken, ref mixed);
             }
         }
         if (next != long.MinValue) next = Math.Max(next, SliceOf(now));
@@ -100,8 +119,48 @@ internal sealed class RoutineTimers
             RemoveTop();
             if (c.finished) { stale--; continue; }
             c.timed = false;
+            if (c.order < lastTaken) mixed = true;
+            lastTaken = Math.Max(lastTaken, c.order);
             due.Add(c);
         }
+    }
+
+    // Takes the routines of a slice whose wait has ended by now (and stopped ones), keeping the rest in it.
+    private void TakeEnded(int at, double now, List<Coroutine> due, ref long lastTaken, ref bool mixed)
+    {
+        var current = buckets[at]!;
+        var kept = 0;
+        inOrder[at] = true;
+        for (var i = 0; i < current.Count; i++)
+        {
+            var c = current[i];
+            if (c.resumeAt <= now || c.finished)
+            {
+                if (c.order < lastTaken) mixed = true;
+                lastTaken = Math.Max(lastTaken, c.order);
+                due.Add(c);
+                inWheel--;
+                continue;
+            }
+            if (kept > 0 && c.order < lastOrder[at]) inOrder[at] = false;
+            if (kept == 0) { firstOrder[at] = c.order; latest[at] = c.resumeAt; }
+            else if (c.resumeAt > latest[at]) latest[at] = c.resumeAt;
+            lastOrder[at] = c.order;
+            current[kept++] = c;
+        }
+        current.RemoveRange(kept, current.Count - kept);
+        if (kept == 0) Release(at);
+    }
+
+    // Hands a slice's routines over as they stand, without reading them.
+    private void TakeWhole(int b, List<Coroutine> due, ref long lastTaken, ref bool mixed)
+    {
+        var bucket = buckets[b]!;
+        if (!inOrder[b] || firstOrder[b] < lastTaken) mixed = true;
+        lastTaken = Math.Max(lastTaken, lastOrder[b]);
+        due.AddRange(bucket);
+        inWheel -= bucket.Count;
+        Release(b);
     }
 
     private void Release(int bucket)
@@ -110,13 +169,6 @@ internal sealed class RoutineTimers
         list.Clear();
         buckets[bucket] = null;
         spare.Push(list);
-    }
-
-    private static void Take(Coroutine c, List<Coroutine> due)
-    {
-        if (c.finished) return;
-        c.timed = false;
-        due.Add(c);
     }
 
     /// <summary>A waiting routine stopped; its slot is dropped when it comes up or at the next rebuild.</summary>

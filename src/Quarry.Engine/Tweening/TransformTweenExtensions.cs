@@ -10,15 +10,23 @@ public static class TransformTweenExtensions
         return tw;
     }
 
+    // A move or scale that writes the transform itself.
+    private static Tweener<Vector3> Bound(Transform t, TransformChannel channel, Vector3 end, float duration)
+    {
+        var tw = new Tweener<Vector3>(t, channel, end, duration) { target = t };
+        TweenRunner.Add(tw);
+        return tw;
+    }
+
     // ---- moves ----
 
     /// <summary>Moves to a world position.</summary>
     public static Tweener<Vector3> TweenMove(this Transform t, Vector3 end, float duration, bool snapping = false) =>
-        Make(t, () => t.position, v => t.position = v, end, duration).SetSnapping(snapping);
+        Bound(t, TransformChannel.Position, end, duration).SetSnapping(snapping);
 
     /// <summary>Moves to a position in the parent's space.</summary>
     public static Tweener<Vector3> TweenLocalMove(this Transform t, Vector3 end, float duration, bool snapping = false) =>
-        Make(t, () => t.localPosition, v => t.localPosition = v, end, duration).SetSnapping(snapping);
+        Bound(t, TransformChannel.LocalPosition, end, duration).SetSnapping(snapping);
 
     public static Tweener<float> TweenMoveX(this Transform t, float end, float duration, bool snapping = false) =>
         Make(t, () => t.position.x, v => { var p = t.position; p.x = v; t.position = p; }, end, duration).SetSnapping(snapping);
@@ -41,7 +49,7 @@ public static class TransformTweenExtensions
     /// <summary>Moves in hops to a world position: <paramref name="numJumps"/> hops of height <paramref name="jumpPower"/>.</summary>
     public static Tweener<Vector3> TweenJump(this Transform t, Vector3 end, float jumpPower, int numJumps, float duration, bool snapping = false)
     {
-        var tw = Make(t, () => t.position, v => t.position = v, end, duration).SetSnapping(snapping);
+        var tw = Bound(t, TransformChannel.Position, end, duration).SetSnapping(snapping);
         tw.evaluator = (s, e, p) => p >= 1f ? e : p <= 0f ? s : s + (e - s) * p + new Vector3(0f, TweenShapes.Hop(p, jumpPower, numJumps), 0f);
         return tw.SetEase(Ease.Linear);
     }
@@ -86,11 +94,11 @@ public static class TransformTweenExtensions
     // ---- scale ----
 
     public static Tweener<Vector3> TweenScale(this Transform t, Vector3 end, float duration) =>
-        Make(t, () => t.localScale, v => t.localScale = v, end, duration);
+        Bound(t, TransformChannel.LocalScale, end, duration);
 
     /// <summary>Scales uniformly to <paramref name="end"/> on every axis.</summary>
     public static Tweener<Vector3> TweenScale(this Transform t, float end, float duration) =>
-        Make(t, () => t.localScale, v => t.localScale = v, new Vector3(end, end, end), duration);
+        Bound(t, TransformChannel.LocalScale, new Vector3(end, end, end), duration);
 
     public static Tweener<float> TweenScaleX(this Transform t, float end, float duration) =>
         Make(t, () => t.localScale.x, v => { var s = t.localScale; s.x = v; t.localScale = s; }, end, duration);

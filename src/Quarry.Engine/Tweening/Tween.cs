@@ -23,9 +23,11 @@ public abstract class Tween
     internal Ease ease;
     internal float overshootOrAmplitude = EaseFunctions.DefaultOvershoot;
     internal float period;
-    internal Func<float, float>? customEase;
     internal object? target;
-    internal object? id;
+    // Hooks, own ease curve and id: made when the first is set (most tweens set none).
+    internal TweenExtras? extras;
+    internal Func<float, float>? customEase { get => extras?.customEase; set { if (value is not null || extras is not null) Extras.customEase = value; } }
+    internal object? id { get => extras?.id; set { if (value is not null || extras is not null) Extras.id = value; } }
 
     // State.
     internal double position;
@@ -41,7 +43,16 @@ public abstract class Tween
     internal Sequence? parent;
 
     // Hooks.
-    internal Action? onStart, onPlay, onUpdate, onStepComplete, onComplete, onRewind, onKill, onPause;
+    internal Action? onStart { get => extras?.onStart; set { if (value is not null || extras is not null) Extras.onStart = value; } }
+    internal Action? onPlay { get => extras?.onPlay; set { if (value is not null || extras is not null) Extras.onPlay = value; } }
+    internal Action? onUpdate { get => extras?.onUpdate; set { if (value is not null || extras is not null) Extras.onUpdate = value; } }
+    internal Action? onStepComplete { get => extras?.onStepComplete; set { if (value is not null || extras is not null) Extras.onStepComplete = value; } }
+    internal Action? onComplete { get => extras?.onComplete; set { if (value is not null || extras is not null) Extras.onComplete = value; } }
+    internal Action? onRewind { get => extras?.onRewind; set { if (value is not null || extras is not null) Extras.onRewind = value; } }
+    internal Action? onKill { get => extras?.onKill; set { if (value is not null || extras is not null) Extras.onKill = value; } }
+    internal Action? onPause { get => extras?.onPause; set { if (value is not null || extras is not null) Extras.onPause = value; } }
+
+    private TweenExtras Extras => extras ??= new TweenExtras();
 
     private protected Tween(Ease defaultEase) => ease = defaultEase;
 

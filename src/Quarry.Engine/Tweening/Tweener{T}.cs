@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quarry.Engine;
 
 /// <summary>
@@ -7,7 +9,11 @@ namespace Quarry.Engine;
 public sealed class Tweener<T> : Tweener where T : struct
 {
     private readonly Func<T>? getter;
-    private readonly Action<T> setter;
+    private readonly Action<T>? setter;
+    // A transform's move or scale writes the transform itself: no delegate and captured variable to allocate
+    // with every tween, nor to walk through on every step.
+    private readonly Transform? bound;
+    private readonly TransformChannel channel;
     private T endInput;
     private T startValue;
     private T endValue;
@@ -29,6 +35,19 @@ public sealed class Tweener<T> : Tweener where T : struct
         endInput = endValue;
         this.duration = Math.Max(0f, duration);
     }
+
+    /// <summary>A tween of one of <paramref name="bound"/>'s vector values (T is Vector3).</summary>
+    internal Tweener(Transform bound, TransformChannel channel, T endValue, float duration) : base()
+    {
+        if (typeof(T) != typeof(Vector3) || channel == TransformChannel.None) throw new ArgumentException("A transform tween moves or scales a Vector3.", nameof(channel));
+        this.bound = bound;
+        this.channel = channel;
+        endInput = endValue;
+        this.duration = Math.Max(0f, duration);
+    }
+
+    // Whether the tween can read its value where it writes it (a From tween or a snapped start needs that).
+    private bool CanRead => getter is not null || bound is not null;
 
     /// <summary>The value the tween starts from (known after its first update).</summary>
     public T StartValue => startValue;
@@ -63,12 +82,12 @@ public sealed class Tweener<T> : Tweener where T : struct
         endInput = newEnd;
         if (startupDone)
         {
-            if (snapStartValue && getter is not null) startValue = SafeGet();
+            if (snapStartValue && CanRead) startValue = SafeGet();
             endValue = isRelative ? TweenMath.Add(startValue, newEnd) : newEnd;
             changeValue = TweenMath.Sub(endValue, startValue);
             ResetRun();
         }
-        else if (snapStartValue && getter is not null)
+        else if (snapStartValue && CanRead)
         {
             hasExplicitStart = false;
         }
@@ -112,13 +131,37 @@ public sealed class Tweener<T> : Tweener where T : struct
 
     private T SafeGet()
     {
-        try { return getter!(); }
+        try { return Read(); }
         catch (Exception e) { Debug.LogException(e); return startValue; }
+    }
+
+    private T Read()
+    {
+        if (bound is null) return getter!();
+        var v = channel switch
+        {
+            TransformChannel.Position => bound.position,
+            TransformChannel.LocalPosition => bound.localPosition,
+            _ => bound.localScale,
+        };
+        return Unsafe.As<Vector3, T>(ref v);
+    }
+
+    private void Write(T value)
+    {
+        if (bound is null) { setter!(value); return; }
+        var v = Unsafe.As<T, Vector3>(ref value);
+        switch (channel)
+        {
+            case TransformChannel.Position: bound.position = v; break;
+            case TransformChannel.LocalPosition: bound.localPosition = v; break;
+            default: bound.localScale = v; break;
+        }
     }
 
     private protected override void Startup()
     {
-        var current = hasExplicitStart || getter is null ? startValue : SafeGet();
+        var current = hasExplicitStart || !CanRead ? startValue : SafeGet();
         if (isFrom)
         {
             // From(): the given end is where it starts and the current value is where it lands.
@@ -156,6 +199,6 @@ public sealed class Tweener<T> : Tweener where T : struct
         else if (e == 0f) value = start;
         else value = TweenMath.Lerp(start, end, changeValue, e);
         if (snapping) value = TweenMath.Round(value);
-        setter(value);
+        Write(value);
     }
 }

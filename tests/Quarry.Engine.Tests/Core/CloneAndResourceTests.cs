@@ -63,11 +63,30 @@ public class CloneAndResourceTests : EngineFixture
         }
     }
 
-    [Fact]
-    public void ValueListsArraysAndReferenceListsAreCopiedAndACopyMadeWhileCopyingKeepsItsOwnTree()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ValueListsArraysAndReferenceListsAreCopiedAndACopyMadeWhileCopyingKeepsItsOwnTree(bool compiled)
     {
-        // Guards the compiled field copy: a shared list or array, a reference left on the template, or two
-        // copies in progress mixing their trees would each corrupt every copy made afterwards.
+        // Guards the field copies, compiled and (as in the published build) through reflection: a shared list
+        // or array, a reference left on the template, or two copies in progress mixing their trees would each
+        // corrupt every copy made afterwards.
+        var before = Cloner.CompileCopies;
+        Cloner.CompileCopies = compiled;
+        Cloner.ForgetCopies();
+        try
+        {
+            CopiesKeepTheirOwnTree();
+        }
+        finally
+        {
+            Cloner.CompileCopies = before;
+            Cloner.ForgetCopies();
+        }
+    }
+
+    private static void CopiesKeepTheirOwnTree()
+    {
         var inner = new GameObject("Inner");
         inner.AddComponent<Spots>().points.Add(Vector3.up);
         var src = new GameObject("Cell");

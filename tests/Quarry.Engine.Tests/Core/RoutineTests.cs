@@ -214,6 +214,68 @@ public class RoutineTests : EngineFixture
     }
 
     [Fact]
+    public void RoutinesFiledOutOfStartOrderInOneTimeSliceStillWakeInStartOrder()
+    {
+        // A routine started mid-pass is filed before older routines that wait later in the same pass, into
+        // the same time slice: waking together, they must still take turns in start order, and one stopped
+        // among them must neither wake nor keep counting.
+        var order = new List<string>();
+        var r = NewRunner();
+        r.StartCoroutine(Starter());
+        r.StartCoroutine(Later("b"));
+        var stopped = r.StartCoroutine(Later("x"));
+        Step(1); // the starter's "c" is filed first, then "b" and "x", all for the same moment
+        r.StopCoroutine(stopped);
+        Step(20);
+        Assert.Equal(new[] { "b", "c" }, order);
+        Assert.Equal(0, CoroutineScheduler.Count);
+
+        IEnumerator Starter()
+        {
+            yield return null;
+            r.StartCoroutine(Sleep("c"));
+        }
+
+        IEnumerator Later(string name)
+        {
+            yield return null;
+            yield return new WaitForSeconds(0.1f);
+            order.Add(name);
+        }
+
+        IEnumerator Sleep(string name)
+        {
+            yield return new WaitForSeconds(0.1f);
+            order.Add(name);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.505f, 5, 6)]
+    [InlineData(0.5f, 0.5f, 5, 5)]
+    [InlineData(0.505f, 0.5f, 6, 5)]
+    public void WaitsEndingCloseTogetherEachWakeInTheFrameThatReachesTheirTime(float first, float second, int firstFrame, int secondFrame)
+    {
+        // Waits a few milliseconds apart share a time slice: a frame inside it must wake the one whose time
+        // has come and keep the other for the next frame, and waits ending at once all wake together.
+        var woke = new Dictionary<string, int>();
+        var r = NewRunner();
+        var start = Time.frameCount;
+        r.StartCoroutine(Wake("first", first));
+        r.StartCoroutine(Wake("second", second));
+        for (var i = 0; i < 8; i++) Step(1, 0.1f);
+        Assert.Equal(firstFrame, woke["first"] - start);
+        Assert.Equal(secondFrame, woke["second"] - start);
+        Assert.Equal(0, CoroutineScheduler.Count);
+
+        IEnumerator Wake(string name, float seconds)
+        {
+            yield return new WaitForSeconds(seconds);
+            woke[name] = Time.frameCount;
+        }
+    }
+
+    [Fact]
     public void ManyLongWaitsStartedAndStoppedLeaveNothingRunning()
     {
         // Stopped sleepers stay in the timers until cleared out; none may ever wake or be counted.
@@ -231,6 +293,87 @@ public class RoutineTests : EngineFixture
             yield return new WaitForSeconds(1f);
             woke++;
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void StoppingOneOfABehavioursRoutinesLeavesItsOthersRunningAndStopAllEndsThem(int which)
+    {
+        // A behaviour's routines are chained through each other: stopping the first, a middle or the last
+        // started must keep the rest reachable, so they run on and StopAllCoroutines still ends them all.
+        var r = NewRunner();
+        var ticks = new int[3];
+        var roots = new IEnumerator[3];
+        for (var i = 0; i < 3; i++) r.StartCoroutine(roots[i] = Count(i));
+        r.StopCoroutine(roots[which]);
+        Step(3);
+        for (var i = 0; i < 3; i++) Assert.Equal(i == which ? 1 : 4, ticks[i]);
+        Assert.Equal(2, CoroutineScheduler.Count);
+        var late = r.StartCoroutine(Count(which));
+        r.StopAllCoroutines();
+        Step(3);
+        Assert.True(late!.IsFinished);
+        Assert.Equal(0, CoroutineScheduler.Count);
+        for (var i = 0; i < 3; i++) Assert.Equal(i == which ? 2 : 4, ticks[i]);
+
+        IEnumerator Count(int i)
+        {
+            while (true) { ticks[i]++; yield return null; }
+        }
+    }
+
+    private sealed class Invoker : Behaviour
+    {
+        public int pings, pongs;
+        private void Ping() => pings++;
+        private void Pong() => pongs++;
+    }
+
+    [Fact]
+    public void CancellingOneInvokeByNameKeepsTheOtherAndThePlainRoutines()
+    {
+        // Invokes are routines with a name: cancelling one by name must leave the other invoke and the
+        // behaviour's plain routines alone, and IsInvoking must follow what is still running.
+        var b = new GameObject("i").AddComponent<Invoker>();
+        var plain = 0;
+        b.StartCoroutine(Plain());
+        b.InvokeRepeating("Ping", 0f, Frame);
+        b.InvokeRepeating("Pong", 0f, Frame);
+        Step(3);
+        Assert.True(b.IsInvoking("Ping") && b.IsInvoking("Pong"));
+        b.CancelInvoke("Ping");
+        var pings = b.pings;
+        Step(3);
+        Assert.Equal(pings, b.pings);
+        Assert.False(b.IsInvoking("Ping"));
+        Assert.True(b.IsInvoking("Pong"));
+        b.CancelInvoke();
+        Assert.False(b.IsInvoking("Pong"));
+        var before = plain;
+        Step(2);
+        Assert.Equal(before + 2, plain);
+
+        IEnumerator Plain()
+        {
+            while (true) { plain++; yield return null; }
+        }
+    }
+
+    [Fact]
+    public void ABehaviourOutlivingItsWorldCanStillStopItsRoutines()
+    {
+        // Closing a world ends its routines; a behaviour kept past it (a cached template) must find none
+        // left to stop, rather than walking routines that ended without leaving it.
+        var r = NewRunner();
+        r.StartCoroutine(r.Forever());
+        r.InvokeRepeating("ToString", 1f, 1f);
+        using (new GameHost(new HeadlessPlatform())) { } // a new host closes the old world
+        r.StopAllCoroutines();
+        r.CancelInvoke();
+        Assert.False(r.IsInvoking("ToString"));
+        Assert.Null(r.firstRoutine);
     }
 
     [Fact]

@@ -210,4 +210,47 @@ public class TweenTimingTests : TweenFixture
         Assert.Equal(5f, a.position.x);
         Assert.Equal(2f, b.position.x);
     }
+
+    [Theory]
+    [InlineData("move", false)]
+    [InlineData("move", true)]
+    [InlineData("local move", false)]
+    [InlineData("local move", true)]
+    [InlineData("scale", false)]
+    [InlineData("scale", true)]
+    public void MovesAndScalesReadAndWriteTheirOwnValueUnderAMovedAndScaledParent(string kind, bool from)
+    {
+        // Moves and scales write the transform themselves rather than through a setter: each must read its
+        // start from and write its end to its own value (world position, local position, scale), also as a
+        // From tween and under a parent that moves and scales it.
+        var parent = NewTransform("parent");
+        parent.position = new Vector3(10f, 0f, 0f);
+        parent.localScale = new Vector3(2f, 2f, 2f);
+        var t = NewTransform();
+        t.SetParent(parent, false);
+        t.localPosition = new Vector3(1f, 0f, 0f);
+        var (start, end) = kind switch
+        {
+            "move" => (new Vector3(12f, 0f, 0f), new Vector3(20f, 0f, 0f)),
+            "local move" => (new Vector3(1f, 0f, 0f), new Vector3(5f, 0f, 0f)),
+            _ => (Vector3.one, new Vector3(3f, 3f, 3f)),
+        };
+        var tween = kind switch
+        {
+            "move" => t.TweenMove(end, 1f),
+            "local move" => t.TweenLocalMove(end, 1f),
+            _ => t.TweenScale(end, 1f),
+        };
+        tween.SetEase(Ease.Linear);
+        if (from) tween.From();
+        Vector3 Read() => kind switch { "move" => t.position, "local move" => t.localPosition, _ => t.localScale };
+        var (first, last) = from ? (end, start) : (start, end);
+        Step(30);
+        Near((first + last) * 0.5f, Read());
+        Step(30);
+        Near(last, Read());
+        Assert.Equal(first, tween.StartValue);
+        if (kind == "scale") Near(new Vector3(12f, 0f, 0f), t.position);
+        else Near(Vector3.one, t.localScale);
+    }
 }

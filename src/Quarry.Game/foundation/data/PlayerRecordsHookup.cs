@@ -20,6 +20,7 @@ public static class PlayerRecordsHookup
 #pragma warning restore CA2255
     public static void Register()
     {
+        JsonSettings.AddFormats(SaveJsonContext.Default);
         Install();
         RunWide.Register("the player records seam", Install);
     }

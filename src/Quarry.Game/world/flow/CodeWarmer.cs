@@ -32,7 +32,8 @@ public static class CodeWarmer
     /// <summary>Starts the warm-up the first time it is asked for; later calls do nothing.</summary>
     public static void Start()
     {
-        if (Disabled || Interlocked.Exchange(ref started, 1) == 1) return;
+        // An ahead-of-time compiled build has nothing left to compile.
+        if (Disabled || !System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled || Interlocked.Exchange(ref started, 1) == 1) return;
         Worker = new Thread(Run) { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal };
         Worker.Start();
     }
