@@ -113,4 +113,42 @@ public class TableParsingTests
         }
         finally { File.Delete(file); }
     }
+
+    // Guards against the quick reading of plain numbers giving another float than the runtime's parser (a
+    // rounding off by one bit changes a price or a hit), or taking texts the parser refuses.
+    [Theory]
+    [InlineData("0.1")]
+    [InlineData("2.675")]
+    [InlineData("16777216")]
+    [InlineData("16777217")]
+    [InlineData("123456.789")]
+    [InlineData("0.0000000001")]
+    [InlineData("-0")]
+    [InlineData("-12.5")]
+    [InlineData(".5")]
+    [InlineData("5.")]
+    [InlineData("+2")]
+    [InlineData("1e3")]
+    [InlineData(" 7 ")]
+    public void PlainNumbersReadAsTheParserReadsThem(string text)
+    {
+        var row = new TableRow("T", 0, new[] { text });
+        var expected = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(row.Float(0)));
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole)) Assert.Equal(whole, row.Int(0));
+        else Assert.Throws<TableLoadException>(() => row.Int(0));
+    }
+
+    [Theory]
+    [InlineData("1.2.3")]
+    [InlineData("-")]
+    [InlineData(".")]
+    [InlineData("12a")]
+    [InlineData("")]
+    public void TextsThatAreNoNumberStayErrors(string text)
+    {
+        var row = new TableRow("T", 0, new[] { text });
+        Assert.Throws<TableLoadException>(() => row.Float(0));
+        Assert.Throws<TableLoadException>(() => row.Int(0));
+    }
 }

@@ -31,7 +31,10 @@ public readonly struct TableRow
     /// <summary>True when the cell exists (it may still be empty).</summary>
     public bool Has(int cell) => cell >= 0 && cell < cells.Count;
 
-    public bool IsEmpty(int cell) => !Has(cell) || cells[cell].Length == 0;
+    public bool IsEmpty(int cell) => !Has(cell) || Chars(cell).IsEmpty;
+
+    /// <summary>A cell's characters (the cell must exist); the reader's rows give them without making the cell's string.</summary>
+    internal ReadOnlySpan<char> Chars(int cell) => cells is RowCells read ? read.Span(cell) : cells[cell].AsSpan();
 
     public string Text(int cell)
     {
@@ -43,16 +46,17 @@ public readonly struct TableRow
 
     public int Int(int cell)
     {
-        var s = Text(cell);
-        if (int.TryParse(s.AsSpan().Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return v;
+        if (!Has(cell)) throw Fail(cell, "is missing");
+        var s = Chars(cell).Trim();
+        if (TryParsePlainInt(s, out var v) || int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v)) return v;
         throw Fail(cell, "is not a whole number");
     }
 
     /// <summary>A finite number: no table means "not a number" or an endless amount, so NaN and infinities are errors.</summary>
     public float Float(int cell)
     {
-        var s = Text(cell);
-        if (!TryParseFloat(s, out var v)) throw Fail(cell, "is not a number");
+        if (!Has(cell)) throw Fail(cell, "is missing");
+        if (!TryParseFloat(Chars(cell), out var v)) throw Fail(cell, "is not a number");
         if (!float.IsFinite(v)) throw Fail(cell, "is not a finite number");
         return v;
     }
@@ -111,6 +115,63 @@ public readonly struct TableRow
     public TableLoadException Fail(string problem) =>
         new(Table, $"Table \"{Table}\", data row {Index} (line {Index + 2}): {problem}.");
 
-    public static bool TryParseFloat(string s, out float value) =>
-        float.TryParse(s.AsSpan().Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    public static bool TryParseFloat(string s, out float value) => TryParseFloat(s.AsSpan(), out value);
+
+    private static bool TryParseFloat(ReadOnlySpan<char> s, out float value)
+    {
+        var text = s.Trim();
+        return TryParsePlainFloat(text, out value) || float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    }
+
+    // The tables' numbers are nearly all plain ("12", "-3", "0.25"): read here in a few steps; anything else
+    // (a plus sign, an exponent, many digits) goes to the runtime's parser, which gives the same value.
+    private static bool TryParsePlainInt(ReadOnlySpan<char> s, out int value)
+    {
+        value = 0;
+        var negative = s.Length > 0 && s[0] == '-';
+        var digits = negative ? s[1..] : s;
+        if (digits.Length is 0 or > 9) return false;
+        var v = 0;
+        foreach (var c in digits)
+        {
+            var d = c - '0';
+            if ((uint)d > 9) return false;
+            v = v * 10 + d;
+        }
+        value = negative ? -v : v;
+        return true;
+    }
+
+    private static readonly float[] PowersOfTen = { 1f, 1e1f, 1e2f, 1e3f, 1e4f, 1e5f, 1e6f, 1e7f, 1e8f, 1e9f, 1e10f };
+
+    // Digits, at most one point, at most 2^24 as a whole and ten places after the point: then the digits and the
+    // power of ten are both exact floats, and one division rounds the quotient exactly as the parser would.
+    private static bool TryParsePlainFloat(ReadOnlySpan<char> s, out float value)
+    {
+        value = 0f;
+        var negative = s.Length > 0 && s[0] == '-';
+        var digits = negative ? s[1..] : s;
+        if (digits.Length is 0 or > 12) return false;
+        long mantissa = 0;
+        var places = -1;
+        var count = 0;
+        foreach (var c in digits)
+        {
+            if (c == '.')
+            {
+                if (places >= 0) return false;
+                places = 0;
+                continue;
+            }
+            var d = c - '0';
+            if ((uint)d > 9) return false;
+            mantissa = mantissa * 10 + d;
+            count++;
+            if (places >= 0) places++;
+        }
+        if (count == 0 || mantissa > 1 << 24 || places >= PowersOfTen.Length) return false;
+        var v = (float)mantissa / PowersOfTen[Math.Max(places, 0)];
+        value = negative ? -v : v;
+        return true;
+    }
 }

@@ -29,18 +29,26 @@ public static class CharacterFile
         for (var i = 0; i < rows.Count; i++)
         {
             var r = new TableRow(table, i, rows[i]);
-            var kind = r.Text(0).Trim();
+            if (!r.Has(0)) throw r.Fail(0, "is missing");
+            var kind = r.Chars(0).Trim();
             var level = r.Int(1);
-            if (kind == "level")
+            if (kind.SequenceEqual("level"))
             {
                 if (level != asset.data.Count + 1) throw r.Fail(1, $"should be level {asset.data.Count + 1}: levels are listed from 1 without gaps");
-                asset.data.Add(new ObjectData
-                {
-                    target = new Target { name = r.Text(2), distance = r.FloatAtLeast(3, 0f) },
-                    info = new ObjectInfo { name = r.Text(4), speed = r.FloatAtLeast(5, 0f), dmg = r.FloatAtLeast(6, 0f), hp = r.FloatAtLeast(7, 0f) },
-                    resources = new ResourcesInfo { pathSkin = r.Text(8), pathWeaponSkin = r.Text(9), pathWeapon = r.Text(10), row = i },
-                    init = new AppearInformation { position = new Vector3(r.Float(11), r.Float(12), r.Float(13)) },
-                });
+                // Each record is filled in place: the level's parts come made with it.
+                var made = new ObjectData();
+                made.target.name = r.Text(2);
+                made.target.distance = r.FloatAtLeast(3, 0f);
+                made.info.name = r.Text(4);
+                made.info.speed = r.FloatAtLeast(5, 0f);
+                made.info.dmg = r.FloatAtLeast(6, 0f);
+                made.info.hp = r.FloatAtLeast(7, 0f);
+                made.resources.pathSkin = r.Text(8);
+                made.resources.pathWeaponSkin = r.Text(9);
+                made.resources.pathWeapon = r.Text(10);
+                made.resources.row = i;
+                made.init.position = new Vector3(r.Float(11), r.Float(12), r.Float(13));
+                asset.data.Add(made);
                 continue;
             }
             if (level < 1 || level > asset.data.Count) throw r.Fail(1, "names a level whose \"level\" row has not come yet");
@@ -48,26 +56,35 @@ public static class CharacterFile
             switch (kind)
             {
                 case "ability":
-                    data.Abilities.Add(new AbilityInfo
-                    {
-                        name = r.Text(2),
-                        data = new AbilityData
-                        {
-                            speed = r.FloatAtLeast(3, 0f),
-                            speedAnim = r.FloatAtLeast(4, 0f),
-                            dmg = r.FloatAtLeast(5, 0f),
-                            animEventName = r.Text(6),
-                            rawParams = new RawDataParams { id = r.TextOrEmpty(7), row = i },
-                        },
-                    });
+                {
+                    var ability = new AbilityInfo { name = r.Text(2) };
+                    ability.data.speed = r.FloatAtLeast(3, 0f);
+                    ability.data.speedAnim = r.FloatAtLeast(4, 0f);
+                    ability.data.dmg = r.FloatAtLeast(5, 0f);
+                    ability.data.animEventName = r.Text(6);
+                    ability.data.rawParams.id = r.TextOrEmpty(7);
+                    ability.data.rawParams.row = i;
+                    data.Abilities.Add(ability);
                     break;
+                }
                 case "condition":
+                {
                     if (data.Abilities.Count == 0) throw r.Fail(0, "is a condition before any ability of its level");
-                    data.Abilities[^1].conditions.Add(new ConditionInfo { name = r.Text(2), rawParams = new RawDataParams { id = r.Text(3), row = i } });
+                    var condition = new ConditionInfo { name = r.Text(2) };
+                    condition.rawParams.id = r.Text(3);
+                    condition.rawParams.row = i;
+                    data.Abilities[^1].conditions.Add(condition);
                     break;
+                }
                 case "vfx":
-                    data.vfxInfos.Add(new VFXInfo { name = r.Text(2), data = new Info { pathResource = r.Text(3), eventActive = r.TextOrEmpty(4), row = i } });
+                {
+                    var vfx = new VFXInfo { name = r.Text(2) };
+                    vfx.data.pathResource = r.Text(3);
+                    vfx.data.eventActive = r.TextOrEmpty(4);
+                    vfx.data.row = i;
+                    data.vfxInfos.Add(vfx);
                     break;
+                }
                 case "sound":
                     data.soundInfos.Add(new SoundInfo { pathResource = r.Text(2), eventActive = r.TextOrEmpty(3), row = i });
                     break;

@@ -50,7 +50,8 @@ public sealed class ContentCheck
         {
             foreach (var c in Resources.LoadAll<CharacterData>("Data/" + folder)) result[folder + "/" + c.name] = c;
             var dir = Path.Combine(Resources.ContentRoot, "Data", folder);
-            if (problems is null || !Directory.Exists(dir)) continue;
+            // Only a file whose read failed is missing from the characters; with no failure there is nothing to look for.
+            if (problems is null || !TableAssetLoaders.HasFailures || !Directory.Exists(dir)) continue;
             foreach (var file in Directory.GetFiles(dir, "*.csv"))
             {
                 var table = folder + "/" + Path.GetFileNameWithoutExtension(file);
@@ -95,6 +96,9 @@ public sealed class ContentCheck
 
     private void Maps()
     {
+        string? lastText = null;
+        CellFindings? lastFound = null;
+        CellFindings? found;
         foreach (var map in loader.MapDataReader.MapList)
         {
             var table = "Map/" + map.name;
@@ -105,11 +109,16 @@ public sealed class ContentCheck
                 {
                     var text = cells[cell];
                     if (string.IsNullOrEmpty(text) || text == "none") continue;
-                    if (!cellFindings.TryGetValue(text, out var found)) cellFindings[text] = found = MapCellFindings(text);
+                    // A map's cells come in runs of one kind, and the reader gives equal cells one string.
+                    var again = ReferenceEquals(text, lastText);
+                    if (again) found = lastFound!;
+                    else if (!cellFindings.TryGetValue(text, out found)) cellFindings[text] = found = MapCellFindings(text);
+                    lastText = text;
+                    lastFound = found;
                     foreach (var problem in found.Before) Problem(table, row, cell, text, problem);
                     if (found.Stops) continue;
                     // Each kind's template is looked up once, at the first cell that names it.
-                    if (cellKinds.Add(found.Id)) Template(table, row, cell, text, CellTemplate(found.Id));
+                    if (!again && cellKinds.Add(found.Id)) Template(table, row, cell, text, CellTemplate(found.Id));
                     foreach (var problem in found.After) Problem(table, row, cell, text, problem);
                 }
             }
@@ -179,12 +188,14 @@ public sealed class ContentCheck
     {
         foreach (var (table, character) in characters)
         {
-            foreach (var ability in character.data.SelectMany(d => d.Abilities))
+            foreach (var level in character.data)
+            foreach (var ability in level.Abilities)
             {
                 Raw(table, ability.data.rawParams, 7);
                 foreach (var condition in ability.conditions) Raw(table, condition.rawParams, 3);
             }
-            foreach (var vfx in character.data.SelectMany(d => d.vfxInfos))
+            foreach (var level in character.data)
+            foreach (var vfx in level.vfxInfos)
                 Template(table, vfx.data.row, 3, vfx.data.pathResource, vfx.data.pathResource);
             // The miner's pick is made from its path by the miner's weapon decorator. A boss is built whole
             // from its template, so its file's look paths are never made; the soldiers' belong to their screen.

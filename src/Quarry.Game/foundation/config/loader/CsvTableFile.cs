@@ -1,5 +1,6 @@
+using System.Buffers;
+using System.Text;
 using DataLoader.Runtime;
-using nietras.SeparatedValues;
 
 namespace Quarry.Game.Foundation.Config;
 
@@ -46,13 +47,23 @@ public sealed class CsvTableFile
             // Only the outermost scope ends the sharing.
             if (owned is null || !ReferenceEquals(shared, owned)) return;
             shared = null;
+            sharedStrings?.Close();
+            sharedStrings = null;
             owned = null;
         }
     }
 
     /// <summary>The table of a file already read in the current shared scope; null outside one or when not read yet.</summary>
     public static CsvTableFile? ReadBefore(string filePath) =>
-        shared is not null && shared.TryGetValue(Path.GetFullPath(filePath), out var known) ? known : null;
+        shared is not null && shared.TryGetValue(Key(filePath), out var known) ? known : null;
+
+    // A file's key among the shared reads: its full path. The paths the loaders hand over are full and plain
+    // already (the content folder joined with a name), so they are used as they are.
+    private static string Key(string filePath) =>
+        Path.IsPathFullyQualified(filePath) && !filePath.Contains("/.", StringComparison.Ordinal) && !filePath.Contains("//", StringComparison.Ordinal)
+        && (Path.DirectorySeparatorChar == '/' || !filePath.Contains('/'))
+            ? filePath
+            : Path.GetFullPath(filePath);
 
     /// <summary>
     /// Whether a file's first header cell is <paramref name="name"/>. Within a shared scope the file is read
@@ -64,7 +75,7 @@ public sealed class CsvTableFile
 
     public static CsvTableFile Read(string filePath)
     {
-        var key = shared is null ? null : Path.GetFullPath(filePath);
+        var key = shared is null ? null : Key(filePath);
         if (key is not null && shared!.TryGetValue(key, out var known)) return known;
         Reading?.Invoke(filePath);
         var table = ReadFile(filePath);
@@ -74,19 +85,129 @@ public sealed class CsvTableFile
 
     private static CsvTableFile ReadFile(string filePath)
     {
-        using var reader = Sep.New(',')
-            .Reader(o => o with { HasHeader = false, Unescape = true, DisableColCountCheck = true })
-            .FromFile(filePath);
-        return Read(reader);
+        var bytes = ArrayPool<byte>.Shared.Rent(16 * 1024);
+        try
+        {
+            int length;
+            using (var handle = File.OpenHandle(filePath, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                length = RandomAccess.Read(handle, bytes, 0);
+                // A read that fills the buffer may not be the whole file: the rest is read by the file's length.
+                // A shorter read of a plain file is its end.
+                while (length == bytes.Length)
+                {
+                    var size = RandomAccess.GetLength(handle);
+                    var bigger = ArrayPool<byte>.Shared.Rent((int)Math.Min(Array.MaxLength, Math.Max(size + 1, 2L * bytes.Length)));
+                    bytes.AsSpan(0, length).CopyTo(bigger);
+                    ArrayPool<byte>.Shared.Return(bytes);
+                    bytes = bigger;
+                    var more = RandomAccess.Read(handle, bytes.AsSpan(length), length);
+                    if (more == 0) break;
+                    length += more;
+                }
+            }
+            return Decode(bytes.AsSpan(0, length));
+        }
+        finally { ArrayPool<byte>.Shared.Return(bytes); }
     }
 
-    public static CsvTableFile Parse(string text)
+    // The bytes as text: UTF-8 (a byte-order mark dropped), or UTF-16 when its byte-order mark says so, as a
+    // text reader would take them; bytes that are not UTF-8 become the replacement character.
+    private static CsvTableFile Decode(ReadOnlySpan<byte> bytes)
     {
-        using var reader = Sep.New(',')
-            .Reader(o => o with { HasHeader = false, Unescape = true, DisableColCountCheck = true })
-            .FromText(text);
-        return Read(reader);
+        var encoding = Encoding.UTF8;
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        else if (bytes.Length >= 2 && bytes[0] == 0xFF && bytes[1] == 0xFE) { encoding = Encoding.Unicode; bytes = bytes[2..]; }
+        else if (bytes.Length >= 2 && bytes[0] == 0xFE && bytes[1] == 0xFF) { encoding = Encoding.BigEndianUnicode; bytes = bytes[2..]; }
+        // The text is kept with the table's cells: decoded once into an array of its exact length.
+        var chars = new char[encoding.GetCharCount(bytes)];
+        encoding.GetChars(bytes, chars);
+        return Parse(chars);
     }
+
+    public static CsvTableFile Parse(string text) => Parse(text.ToCharArray());
+
+    /// <summary>
+    /// Splits CSV text into rows of cells. A row ends at a line break (CR, LF or CR LF) outside quotes, a cell
+    /// at a comma outside quotes; a blank line is a row of one empty cell, and a last line without a break is
+    /// still a row. A cell that starts with a quote is unquoted: its quotes dropped, a doubled quote kept as
+    /// one, so commas, quotes and line breaks can sit inside it; a quote left open runs to the end of the
+    /// text. Quotes inside a cell that does not start with one are kept as written. The data cells stay in
+    /// the text until read (see <see cref="FileCells"/>).
+    /// </summary>
+    private static CsvTableFile Parse(char[] owned)
+    {
+        ReadOnlySpan<char> text = owned;
+        if (text.IsEmpty) return new CsvTableFile(Array.Empty<string>(), Array.Empty<RowData>());
+        var loadPool = shared is not null ? sharedStrings ??= new StringPool(2048) : null;
+        var pool = loadPool ?? new StringPool(16);
+        var header = new List<string>();
+        // At most one cell per comma and line break, and one more.
+        var most = text.Count(',') + text.Count('\n') + text.Count('\r') + 1;
+        var bounds = new int[most];
+        var strings = new string?[most];
+        var file = new FileCells(owned, bounds, strings, loadPool);
+        var rows = new List<RowData>(text.Count('\n'));
+        var inHeader = true;
+        var cells = 0;
+        var rowFirst = 0;
+        var start = 0;
+        var marks = new CsvMarks(text);
+        while (true)
+        {
+            // The cell ends at the next comma or line break outside quotes; a quote left open runs to the end.
+            var i = marks.Next(start);
+            var quotes = 0;
+            while (i < text.Length && text[i] == '"')
+            {
+                quotes++;
+                i++;
+                if ((quotes & 1) == 1)
+                {
+                    // Inside quotes only a quote counts.
+                    var close = text[i..].IndexOf('"');
+                    i = close < 0 ? text.Length : i + close;
+                }
+                else i = marks.Next(i);
+            }
+            var unquote = quotes > 0 && text[start] == '"';
+            if (inHeader) header.Add(unquote ? pool.Unquoted(text[start..i]) : pool.Get(text[start..i]));
+            else Cell(text, bounds, strings, ref cells, start, i - start, unquote ? pool.Unquoted(text[start..i]) : null);
+            var rowEnds = true;
+            if (i < text.Length)
+            {
+                var c = text[i++];
+                if (c == ',')
+                {
+                    start = i;
+                    if (i < text.Length) rowEnds = false;
+                    // A comma at the very end still opens a last, empty cell.
+                    else if (inHeader) header.Add(string.Empty);
+                    else Cell(text, bounds, strings, ref cells, i, 0, null);
+                }
+                else if (c == '\r' && i < text.Length && text[i] == '\n') i++;
+            }
+            if (!rowEnds) continue;
+            if (inHeader) inHeader = false;
+            else rows.Add(new RowData(new RowCells(file, rowFirst, cells - rowFirst)));
+            rowFirst = cells;
+            if (i >= text.Length) break;
+            start = i;
+        }
+        return new CsvTableFile(header.ToArray(), rows);
+    }
+
+    private static void Cell(ReadOnlySpan<char> text, int[] bounds, string?[] strings, ref int cells, int start, int length, string? unquoted)
+    {
+        var place = unquoted is null ? FileCells.Pack(start, length) : -1;
+        bounds[cells] = place;
+        strings[cells] = unquoted ?? (length == 0 ? string.Empty : place < 0 ? text.Slice(start, length).ToString() : null);
+        cells++;
+    }
+
+
+    // Strings made by the reads of the current shared scope: a load's tables share their repeated cell texts.
+    [ThreadStatic] private static StringPool? sharedStrings;
 
     /// <summary>
     /// Whether the header's first cell is <paramref name="name"/>: lets a loader tell its kind of file from the
@@ -117,18 +238,4 @@ public sealed class CsvTableFile
     /// tells from a file's first bytes, for a loader that reads the file anyway (one open instead of two).
     /// </summary>
     public bool FirstHeaderCellIs(string name) => Header.Count > 0 && Header[0].AsSpan().Trim().SequenceEqual(name.AsSpan());
-
-    private static CsvTableFile Read(SepReader reader)
-    {
-        IReadOnlyList<string>? header = null;
-        var rows = new List<RowData>();
-        foreach (var row in reader)
-        {
-            var cells = new string[row.ColCount];
-            for (var i = 0; i < cells.Length; i++) cells[i] = row[i].ToString();
-            if (header is null) header = cells;
-            else rows.Add(new RowData(cells));
-        }
-        return new CsvTableFile(header ?? Array.Empty<string>(), rows);
-    }
 }

@@ -233,11 +233,11 @@ public class DataConfigLoader : Behaviour
         var steps = LoadSteps(p);
         for (var i = 0; i < steps.Count; i++)
         {
-            var (table, load) = steps[i];
+            var (table, load, file) = steps[i];
             try
             {
                 load();
-                RequireRows(table);
+                if (file) RequireRows(table);
             }
             catch (Exception e)
             {
@@ -282,58 +282,64 @@ public class DataConfigLoader : Behaviour
         var single = Path.Combine(data, table + ".csv");
         if (CsvTableFile.ReadBefore(single) is { } read)
         {
-            if (read.Rows.Count > 0) return;
-            var name = TableAssetLoaders.TableName(single);
-            throw new TableLoadException(name, $"Table \"{name}\" has no data rows (content/Data/{name}.csv); the game needs them.");
+            RequireRows(single, read);
+            return;
         }
         var folder = Path.Combine(data, table);
-        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.csv") : new[] { Path.Combine(data, table + ".csv") };
-        foreach (var file in files)
+        if (Directory.Exists(folder))
         {
-            if (!File.Exists(file) || CsvTableFile.Read(file).Rows.Count > 0) continue;
-            var name = TableAssetLoaders.TableName(file);
-            throw new TableLoadException(name, $"Table \"{name}\" has no data rows (content/Data/{name}.csv); the game needs them.");
+            // The folder's files were just listed: each is there.
+            foreach (var file in Directory.GetFiles(folder, "*.csv")) RequireRows(file, CsvTableFile.Read(file));
         }
+        else if (File.Exists(single)) RequireRows(single, CsvTableFile.Read(single));
     }
 
-    private List<(string table, Action load)> LoadSteps(string p) => new()
+    private static void RequireRows(string file, CsvTableFile read)
     {
-        ("Map", () => mapDataReader.OnLoad("Map")),
-        (p + "Resource_Defi", () => Require(resourceDataReader, p + "Resource_Defi")),
-        (p + "Resource_levels", () => resourceLevelReader.OnLoad(p + "Resource_levels")),
-        ("Resources_Name", () => resourcePrefabTypeReader.OnLoad("Resources_Name")),
-        (p + "Objects_Definition", () => objectLevelReader.OnLoad(p + "Objects_Definition")),
-        ("Hard_Config", () => hardConfigReader.OnLoad("Hard_Config")),
-        ("AutoMining_BaseData", () => mineConfigReader.OnLoad("AutoMining_BaseData")),
-        (p + "AutoMining_Conditions", () => mineAutoConditionReader.OnLoad(p + "AutoMining_Conditions")),
-        (p + "AutoMining_Benefits", () => mineUpgradeBenefitReader.OnLoad(p + "AutoMining_Benefits")),
-        (p + "Gacha_Shop", () => chestGachaReader.OnLoad(p + "Gacha_Shop")),
-        ("Cards_Defi", () => cardConfigReader.OnLoad("Cards_Defi")),
-        (p + "Checkpoint_Reward", () => levelCheckPointReader.OnLoad(p + "Checkpoint_Reward")),
-        ("Gacha_Mystery", () => mysteryBoxReader.OnLoad("Gacha_Mystery")),
-        ("Event_Rewards", () => eventRewardReader.OnLoad("Event_Rewards")),
-        ("Event_Leaderboard", () => eventLeaderBoardReader.OnLoad("Event_Leaderboard")),
-        ("hole", () => { holdDataConfig.OnLoad("hole"); RequireAsset(holdDataConfig.data, "hole"); }),
-        ("holePower", () => { holePowerDataConfig.OnLoad("holePower"); RequireAsset(holePowerDataConfig.data, "holePower"); }),
-        ("Lucky_Wheel", () => pickerWheelReader.OnLoad("Lucky_Wheel")),
-        ("saved hole levels", () => dataHoleInGame?.OnLoad(string.Empty)),
-        ("ResourceRate", () => Require(resourceRateDataReader, "ResourceRate")),
-        ("Speed", () => Require(speedDataConfig, "Speed")),
-        ("miners", () => Require(minersDataConfig, "miners")),
-        ("Income", () => Require(incomeDataConfig, "Income")),
-        ("SpawnAbilityData", () => Require(spawnAbilityDataConfigReader, "SpawnAbilityData")),
-        ("SpawnCharacterData", () => Require(spawnCharacterDataConfigReader, "SpawnCharacterData")),
-        ("RawData", () => Require(rawDataConfigReader, "RawData")),
-        ("ConditionTimeData", () => Require(conditionTimeDataReader, "ConditionTimeData")),
-        ("ShopSoliders", () => Require(shopDataConfigReader, "ShopSoliders")),
-        ("LevelConfig", () => levelConfigReader.OnLoad("LevelConfig")),
-        ("PickaxeShop", () => pickaxeShopReader.OnLoad("PickaxeShop")),
-        ("Item/DataItem", () => Require(itemDataConfigReader, "Item/DataItem")),
-        ("SKillBoss", () => skillBossConfigReader.OnLoad("SKillBoss")),
-        ("Shop_Config", () => shopIAPLoadConfigReader.OnLoad("Shop_Config")),
-        ("resource lookups", InitializeResourceConfig),
-        ("resource rates", InitializeResourceRateConfig),
-        ("map groups", InitialMapConfigData),
+        if (read.Rows.Count > 0) return;
+        var name = TableAssetLoaders.TableName(file);
+        throw new TableLoadException(name, $"Table \"{name}\" has no data rows (content/Data/{name}.csv); the game needs them.");
+    }
+
+    // Each step with whether it reads a table file (the derived lookups and the saved hole levels do not).
+    private List<(string table, Action load, bool file)> LoadSteps(string p) => new()
+    {
+        ("Map", () => mapDataReader.OnLoad("Map"), true),
+        (p + "Resource_Defi", () => Require(resourceDataReader, p + "Resource_Defi"), true),
+        (p + "Resource_levels", () => resourceLevelReader.OnLoad(p + "Resource_levels"), true),
+        ("Resources_Name", () => resourcePrefabTypeReader.OnLoad("Resources_Name"), true),
+        (p + "Objects_Definition", () => objectLevelReader.OnLoad(p + "Objects_Definition"), true),
+        ("Hard_Config", () => hardConfigReader.OnLoad("Hard_Config"), true),
+        ("AutoMining_BaseData", () => mineConfigReader.OnLoad("AutoMining_BaseData"), true),
+        (p + "AutoMining_Conditions", () => mineAutoConditionReader.OnLoad(p + "AutoMining_Conditions"), true),
+        (p + "AutoMining_Benefits", () => mineUpgradeBenefitReader.OnLoad(p + "AutoMining_Benefits"), true),
+        (p + "Gacha_Shop", () => chestGachaReader.OnLoad(p + "Gacha_Shop"), true),
+        ("Cards_Defi", () => cardConfigReader.OnLoad("Cards_Defi"), true),
+        (p + "Checkpoint_Reward", () => levelCheckPointReader.OnLoad(p + "Checkpoint_Reward"), true),
+        ("Gacha_Mystery", () => mysteryBoxReader.OnLoad("Gacha_Mystery"), true),
+        ("Event_Rewards", () => eventRewardReader.OnLoad("Event_Rewards"), true),
+        ("Event_Leaderboard", () => eventLeaderBoardReader.OnLoad("Event_Leaderboard"), true),
+        ("hole", () => { holdDataConfig.OnLoad("hole"); RequireAsset(holdDataConfig.data, "hole"); }, true),
+        ("holePower", () => { holePowerDataConfig.OnLoad("holePower"); RequireAsset(holePowerDataConfig.data, "holePower"); }, true),
+        ("Lucky_Wheel", () => pickerWheelReader.OnLoad("Lucky_Wheel"), true),
+        ("saved hole levels", () => dataHoleInGame?.OnLoad(string.Empty), false),
+        ("ResourceRate", () => Require(resourceRateDataReader, "ResourceRate"), true),
+        ("Speed", () => Require(speedDataConfig, "Speed"), true),
+        ("miners", () => Require(minersDataConfig, "miners"), true),
+        ("Income", () => Require(incomeDataConfig, "Income"), true),
+        ("SpawnAbilityData", () => Require(spawnAbilityDataConfigReader, "SpawnAbilityData"), true),
+        ("SpawnCharacterData", () => Require(spawnCharacterDataConfigReader, "SpawnCharacterData"), true),
+        ("RawData", () => Require(rawDataConfigReader, "RawData"), true),
+        ("ConditionTimeData", () => Require(conditionTimeDataReader, "ConditionTimeData"), true),
+        ("ShopSoliders", () => Require(shopDataConfigReader, "ShopSoliders"), true),
+        ("LevelConfig", () => levelConfigReader.OnLoad("LevelConfig"), true),
+        ("PickaxeShop", () => pickaxeShopReader.OnLoad("PickaxeShop"), true),
+        ("Item/DataItem", () => Require(itemDataConfigReader, "Item/DataItem"), true),
+        ("SKillBoss", () => skillBossConfigReader.OnLoad("SKillBoss"), true),
+        ("Shop_Config", () => shopIAPLoadConfigReader.OnLoad("Shop_Config"), true),
+        ("resource lookups", InitializeResourceConfig, false),
+        ("resource rates", InitializeResourceRateConfig, false),
+        ("map groups", InitialMapConfigData, false),
     };
 
     // Tables whose records come ready from the file have no parse step that would notice a missing or

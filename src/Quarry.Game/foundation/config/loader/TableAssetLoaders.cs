@@ -101,6 +101,12 @@ public static class TableAssetLoaders
     // the table loader can report the row and cell at fault instead of "missing".
     private static readonly Dictionary<string, TableLoadException> failures = new(StringComparer.Ordinal);
 
+    /// <summary>Whether any table's last read failed.</summary>
+    public static bool HasFailures
+    {
+        get { lock (failures) return failures.Count > 0; }
+    }
+
     /// <summary>Why the last read of <paramref name="table"/> failed; null when it was read (or never tried).</summary>
     public static TableLoadException? FailureOf(string table)
     {
