@@ -125,8 +125,8 @@ public static class MemoryBenchmark
         Console.WriteLine($"Memory of the game over {seconds} s of random input (540x960 window, seed {seed}):");
         Console.WriteLine($"  peak resident {Mb(peak)}, resident at the end {Mb(rss)}; managed allocation {GC.GetTotalAllocatedBytes() / (double)seconds / 1024:0.0} KB a second, {GC.CollectionCount(0)} collections, {RaylibPlatform.NativeTrims} native heap trims");
         foreach (var m in new[] { 60, 120, 300, 600 })
-            if (At(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {Mb(r)}");
-        if (At(samples, 60) is { } first && samples.Count > 0)
+            if (ProcMemory.ResidentAt(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {Mb(r)}");
+        if (ProcMemory.ResidentAt(samples, 60) is { } first && samples.Count > 0)
             Console.WriteLine($"  growth from 60 s to the end: {Mb(samples[^1].rss - first)}");
         if (samples.Count > 240)
         {
@@ -144,7 +144,7 @@ public static class MemoryBenchmark
         Console.WriteLine($"      sprite atlas: {fill.sprites} sprites on {fill.pages} pages of {SpriteAtlas.PageSize}x{SpriteAtlas.PageSize}, the last filled to row {fill.lastPageRows}, sprites covering {fill.pixels * 100.0 / ((long)fill.pages * SpriteAtlas.PageSize * SpriteAtlas.PageSize):0}% of the pages; glyph atlases {platform.Drawing.Fonts.AtlasSizes} ({platform.Drawing.Fonts.CodepointCount} letters)");
         Console.WriteLine($"    audio on the device: {Mb(device)} ({voices} voices){(platform.Audio is RaylibAudioBackend ? "" : " - no sound device, silent backend")}");
         Console.WriteLine($"    native rest (runtime, GL, window, SQLite): {Mb(nativeRest)}");
-        var maps = Mappings().ToList();
+        var maps = Mappings();
         Console.WriteLine("    of the native rest, by where it lies:");
         PrintWhere(maps, "      ");
         Console.WriteLine("  largest resident mappings:");
@@ -219,44 +219,9 @@ public static class MemoryBenchmark
         foreach (var line in lines) Console.WriteLine("    " + line.TrimEnd());
     }
 
-    // Resident bytes by mapping (a library's file, or the anonymous memory of the heaps), largest first.
-    internal static IEnumerable<(string name, long bytes)> Mappings()
-    {
-        var sums = new Dictionary<string, long>();
-        var current = "[anonymous]";
-        foreach (var line in File.ReadLines("/proc/self/smaps"))
-        {
-            var first = line.IndexOf(' ');
-            if (first > 0 && line[..first].Contains('-') && !line.StartsWith("Rss", StringComparison.Ordinal))
-            {
-                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                current = parts.Length > 5 ? Path.GetFileName(parts[5]) is { Length: > 0 } f ? f : parts[5] : "[anonymous]";
-            }
-            else if (line.StartsWith("Rss:", StringComparison.Ordinal))
-            {
-                var kb = long.Parse(line[4..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
-                sums[current] = sums.GetValueOrDefault(current) + kb * 1024;
-            }
-        }
-        return sums.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value));
-    }
 
-    private static long? At(List<(double t, long rss)> samples, int second)
-    {
-        var i = samples.FindIndex(x => x.t >= second);
-        return i < 0 ? null : samples[i].rss;
-    }
-
-    internal static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB";
-
-    internal static long Rss() => Status("VmRSS:");
-    internal static long Peak() => Status("VmHWM:");
-
-    private static long Status(string field)
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith(field, StringComparison.Ordinal))
-                return long.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
-        return 0;
-    }
+    internal static string Mb(long bytes) => ProcMemory.Mb(bytes);
+    internal static long Rss() => ProcMemory.Resident();
+    internal static long Peak() => ProcMemory.Peak();
+    internal static List<(string name, long bytes)> Mappings() => ProcMemory.Mappings();
 }
