@@ -64,9 +64,11 @@ public static class MapFlightBenchmark
         // behind the closed curtain in that second.
         var loading = Stopwatch.StartNew();
         var loadingFrames = 0;
+        long? regionFrom = null;
         while (SceneManager.GetActiveScene().name != Model.SCENE_PROTOTYPE)
         {
             driver.Step();
+            if (regionFrom is null && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) regionFrom = GC.GetTotalAllocatedBytes(true);
             var due = TimeSpan.FromSeconds(++loadingFrames / 60.0) - loading.Elapsed;
             if (due > TimeSpan.Zero) Thread.Sleep(due);
         }
@@ -76,6 +78,7 @@ public static class MapFlightBenchmark
         var alloc0 = GC.GetTotalAllocatedBytes(true);
         var watch = new Stopwatch();
         var build = -1.0;
+        (int frame, long bytes)? regionLeft = null;
         for (var i = 0; i < 600 && !landed; i++)
         {
             var g0 = GC.CollectionCount(0); var g1 = GC.CollectionCount(1);
@@ -89,7 +92,13 @@ public static class MapFlightBenchmark
             if (ms > 12 && Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1") Console.WriteLine($"    frame #{i} {ms:0.0} ms gc0+{GC.CollectionCount(0) - g0} gc1+{GC.CollectionCount(1) - g1}, compiling code {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0).TotalMilliseconds:0.0} ms, allocated {(GC.GetAllocatedBytesForCurrentThread() - a0) / 1024} KB");
             if (build < 0) build = ms;
             times.Add(ms);
+            if (regionFrom is { } rf && regionLeft is null && System.Runtime.GCSettings.LatencyMode != System.Runtime.GCLatencyMode.NoGCRegion)
+                regionLeft = (i, GC.GetTotalAllocatedBytes(true) - rf);
         }
+        if (Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1")
+            Console.WriteLine(regionFrom is null ? "    no no-collection region opened"
+                : regionLeft is { } left ? $"    no-collection region: left at frame #{left.frame}, {left.bytes / 1048576.0:0.0} MB allocated inside it (the landing closes it; before that it ran out)"
+                : "    no-collection region still open after the fly-in");
         if (Environment.GetEnvironmentVariable("MAPFLIGHT_TRACE") == "1") Console.WriteLine($"    allocated over the fly-in: {(GC.GetTotalAllocatedBytes(true) - alloc0) / 1048576.0:0.0} MB");
         Singleton<Observer>.Instance.RemoveObserver(ObserverKey.START_MAP, onStart);
         if (!landed) Console.WriteLine("  the map never landed in this round");

@@ -12,7 +12,9 @@ namespace Quarry.Benchmarks;
 /// end of the first minute to the end, the growth over the last minutes, and a breakdown of the resident
 /// memory: managed heap (committed), textures (sprite atlas and glyph atlases, which software GL keeps in
 /// the process), audio (synthesized samples and their copies on the device), and the native rest.
-/// Needs a display (run under xvfb-run). Options: "memory [seconds] [--seed N] [--idle] [--csv FILE]" (--idle: no input) (the file
+/// At the end it runs the bare loop (<see cref="BareLoopMemory"/>) in a process of its own and prints its figures beside.
+/// Needs a display (run under xvfb-run). Options: "memory [seconds] [--seed N] [--idle] [--csv FILE] [--smaps FILE] [--no-bare]"
+/// (--idle: no input; --smaps: a copy of the process's mappings at the end; --no-bare: no bare loop) (the csv file
 /// gets one line a second: seconds, resident bytes, bytes the managed heap had committed at its last collection).
 /// Targets: a peak under 150 MB over 60 s; under 5 MB of growth from minute 1 to minute 10.
 /// </summary>
@@ -26,11 +28,15 @@ public static class MemoryBenchmark
         var csvAt = Array.IndexOf(args, "--csv");
         var csv = csvAt >= 0 && csvAt + 1 < args.Length ? args[csvAt + 1] : null;
         var idle = Array.IndexOf(args, "--idle") >= 0;
+        var smapsAt = Array.IndexOf(args, "--smaps");
+        var smaps = smapsAt >= 0 && smapsAt + 1 < args.Length ? args[smapsAt + 1] : null;
+        if (Array.IndexOf(args, "--bare") >= 0) return BareLoopMemory.Run(seconds, smaps);
         // --no-warmup: the game's methods are left to their first call, as before the start-up warm-up.
         if (Array.IndexOf(args, "--no-warmup") >= 0) Quarry.Game.World.CodeWarmer.Disabled = true;
 
         var stages = new List<(string stage, long rss)> { ("runtime started", Rss()) };
         var stageMalloc = new List<long> { NativeSample.Take().MallocInUse };
+        var stageWhere = new List<(MappingSplit maps, long malloc, long managed)>(5) { Where() };
         var profile = Path.Combine(Path.GetTempPath(), "quarry-memory-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
         Debug.WriteToConsole = false;
@@ -43,6 +49,7 @@ public static class MemoryBenchmark
         platform.Open(540, 960, "Quarry memory benchmark", Path.Combine(Resources.ContentRoot, "Fonts"));
         stages.Add(("window and GL context open", Rss()));
         stageMalloc.Add(NativeSample.Take().MallocInUse);
+        stageWhere.Add(Where());
         using var host = new GameHost(platform);
         GameServices.UseProfileFolder(profile);
         var store = SqlitePreferencesStore.OpenProfile();
@@ -51,6 +58,7 @@ public static class MemoryBenchmark
         host.Boot("Loading");
         stages.Add(("game booted, before its first frame", Rss()));
         stageMalloc.Add(NativeSample.Take().MallocInUse);
+        stageWhere.Add(Where());
 
         var samples = new List<(double t, long rss)>();
         var heap = new List<long>();
@@ -66,7 +74,7 @@ public static class MemoryBenchmark
             var now = clock.Elapsed.TotalSeconds;
             if (now >= nextSample)
             {
-                if (samples.Count == 4) { stages.Add(("after 5 s of play", Rss())); stageMalloc.Add(NativeSample.Take().MallocInUse); }
+                if (samples.Count == 4) { stages.Add(("after 5 s of play", Rss())); stageMalloc.Add(NativeSample.Take().MallocInUse); stageWhere.Add(Where()); }
                 samples.Add((now, Rss()));
                 heap.Add(GC.GetGCMemoryInfo().TotalCommittedBytes);
                 native.Add(NativeSample.Take());
@@ -117,8 +125,8 @@ public static class MemoryBenchmark
         Console.WriteLine($"Memory of the game over {seconds} s of random input (540x960 window, seed {seed}):");
         Console.WriteLine($"  peak resident {Mb(peak)}, resident at the end {Mb(rss)}; managed allocation {GC.GetTotalAllocatedBytes() / (double)seconds / 1024:0.0} KB a second, {GC.CollectionCount(0)} collections, {RaylibPlatform.NativeTrims} native heap trims");
         foreach (var m in new[] { 60, 120, 300, 600 })
-            if (At(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {Mb(r)}");
-        if (At(samples, 60) is { } first && samples.Count > 0)
+            if (ProcMemory.ResidentAt(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {Mb(r)}");
+        if (ProcMemory.ResidentAt(samples, 60) is { } first && samples.Count > 0)
             Console.WriteLine($"  growth from 60 s to the end: {Mb(samples[^1].rss - first)}");
         if (samples.Count > 240)
         {
@@ -127,13 +135,20 @@ public static class MemoryBenchmark
             Console.WriteLine($"  growth over the last 3 minutes: {Mb(last.rss - before.rss)}");
         }
         Console.WriteLine("  resident along the way (malloc heap in use): " + string.Join("; ", stages.Select((x, i) => x.stage + " " + Mb(x.rss) + " (" + Mb(stageMalloc[i]) + ")")));
+        Console.WriteLine("  the stages by where the memory lies (GL driver's libraries / runtime's code and compiled methods / assemblies / malloc heap in use / managed heap in use / the rest):");
+        for (var i = 0; i < stageWhere.Count; i++) Console.WriteLine($"    {stages[i].stage}: {Format(stageWhere[i])}");
         Console.WriteLine("  breakdown at the end:");
         Console.WriteLine($"    managed heap: {Mb(managed)} committed ({Mb(gc.HeapSizeBytes)} in use; of it synthesized sound {Mb(synth)})");
         Console.WriteLine($"    textures: {Mb(textures)} (sprite atlas {Mb(atlas)}, glyphs {Mb(glyphs)})");
+        var fill = platform.Drawing.Atlas.Fill;
+        Console.WriteLine($"      sprite atlas: {fill.sprites} sprites on {fill.pages} pages of {SpriteAtlas.PageSize}x{SpriteAtlas.PageSize}, the last filled to row {fill.lastPageRows}, sprites covering {fill.pixels * 100.0 / ((long)fill.pages * SpriteAtlas.PageSize * SpriteAtlas.PageSize):0}% of the pages; glyph atlases {platform.Drawing.Fonts.AtlasSizes} ({platform.Drawing.Fonts.CodepointCount} letters)");
         Console.WriteLine($"    audio on the device: {Mb(device)} ({voices} voices){(platform.Audio is RaylibAudioBackend ? "" : " - no sound device, silent backend")}");
         Console.WriteLine($"    native rest (runtime, GL, window, SQLite): {Mb(nativeRest)}");
+        var maps = Mappings();
+        Console.WriteLine("    of the native rest, by where it lies:");
+        PrintWhere(maps, "      ");
         Console.WriteLine("  largest resident mappings:");
-        foreach (var (name, bytes) in Mappings().Take(8)) Console.WriteLine($"    {Mb(bytes),9}  {name}");
+        foreach (var (name, bytes) in maps.Take(8)) Console.WriteLine($"    {Mb(bytes),9}  {name}");
         var at60 = samples.FindIndex(x => x.t >= 60);
         if (at60 >= 0 && native.Count > at60 + 1)
         {
@@ -143,53 +158,70 @@ public static class MemoryBenchmark
             Console.WriteLine($"    managed heap committed {Mb(heap[^1] - heap[at60])}; malloc heap in use {Mb(n1.MallocInUse - n0.MallocInUse)}, malloc heap held {Mb(n1.MallocHeld - n0.MallocHeld)} (of it free {Mb(n1.MallocFree - n0.MallocFree)})");
             Console.WriteLine($"    compiled methods {n1.Methods - n0.Methods} ({Mb(n1.IlBytes - n0.IlBytes)} of IL), threads {n1.Threads - n0.Threads}");
         }
+        if (smaps is not null) File.Copy("/proc/self/smaps", smaps, true);
         if (csv is not null)
             File.WriteAllLines(csv, new[] { "seconds,resident,heap_committed," + NativeSample.Header }.Concat(samples.Select((x, i) => x.t.ToString("0.0", CultureInfo.InvariantCulture) + "," + x.rss.ToString(CultureInfo.InvariantCulture)
                 + "," + heap[i].ToString(CultureInfo.InvariantCulture) + "," + native[i])));
+
+        if (Array.IndexOf(args, "--no-bare") < 0) PrintBareLoop(Math.Min(seconds, 30));
 
         store.Dispose();
         try { Directory.Delete(profile, true); } catch (IOException) { }
         return 0;
     }
 
-    // Resident bytes by mapping (a library's file, or the anonymous memory of the heaps), largest first.
-    private static IEnumerable<(string name, long bytes)> Mappings()
+    // One stage's resident memory split as PrintWhere splits the end's (managed: bytes in use now, no
+    // collection); taken without allocating, formatted at the end.
+    private static (MappingSplit maps, long malloc, long managed) Where() =>
+        (MappingSplit.Take(), NativeSample.Take().MallocInUse, GC.GetTotalMemory(false));
+
+    private static string Format((MappingSplit maps, long malloc, long managed) w)
     {
-        var sums = new Dictionary<string, long>();
-        var current = "[anonymous]";
-        foreach (var line in File.ReadLines("/proc/self/smaps"))
-        {
-            var first = line.IndexOf(' ');
-            if (first > 0 && line[..first].Contains('-') && !line.StartsWith("Rss", StringComparison.Ordinal))
-            {
-                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                current = parts.Length > 5 ? Path.GetFileName(parts[5]) is { Length: > 0 } f ? f : parts[5] : "[anonymous]";
-            }
-            else if (line.StartsWith("Rss:", StringComparison.Ordinal))
-            {
-                var kb = long.Parse(line[4..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
-                sums[current] = sums.GetValueOrDefault(current) + kb * 1024;
-            }
-        }
-        return sums.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value));
+        var m = w.maps;
+        var rest = m.Total - m.Gl - m.Code - m.Assemblies - w.malloc - w.managed;
+        return string.Join(" / ", new[] { m.Gl, m.Code, m.Assemblies, w.malloc, w.managed, rest }.Select(Mb));
     }
 
-    private static long? At(List<(double t, long rss)> samples, int second)
+    private static bool IsRuntimeCode(string name) => name is "memfd:doublemapper" or "libclrjit.so" or "libcoreclr.so";
+    private static bool IsAssembly(string name) => name.EndsWith(".dll", StringComparison.Ordinal);
+
+    /// <summary>The resident memory by where it lies: the GL driver's libraries, compiled code, assemblies, the malloc heap.</summary>
+    internal static void PrintWhere(List<(string name, long bytes)> maps, string indent)
     {
-        var i = samples.FindIndex(x => x.t >= second);
-        return i < 0 ? null : samples[i].rss;
+        long Sum(Func<string, bool> match) => maps.Where(m => match(m.name)).Sum(m => m.bytes);
+        var malloc = NativeSample.Take();
+        Console.WriteLine($"{indent}GL driver's libraries (libLLVM, swrast_dri, libGL*): {Mb(Sum(IsGlDriver))}");
+        Console.WriteLine($"{indent}runtime's code and the methods it compiled (coreclr, clrjit, the JIT's code heap): {Mb(Sum(IsRuntimeCode))}");
+        Console.WriteLine($"{indent}assemblies mapped: {Mb(Sum(IsAssembly))}");
+        Console.WriteLine($"{indent}malloc heap: {Mb(malloc.MallocInUse)} in use (software GL keeps the textures there), {Mb(malloc.MallocHeld)} held");
     }
 
-    private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB";
+    private static bool IsGlDriver(string name) =>
+        name.StartsWith("libLLVM", StringComparison.Ordinal) || name.EndsWith("_dri.so", StringComparison.Ordinal)
+        || name.StartsWith("libGL", StringComparison.Ordinal) || name.StartsWith("libglapi", StringComparison.Ordinal)
+        || name.StartsWith("libgallium", StringComparison.Ordinal);
 
-    private static long Rss() => Status("VmRSS:");
-    private static long Peak() => Status("VmHWM:");
-
-    private static long Status(string field)
+    // The floor the game's figure stands on: the bare loop in a process of its own (see BareLoopMemory).
+    private static void PrintBareLoop(int seconds)
     {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith(field, StringComparison.Ordinal))
-                return long.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
-        return 0;
+        var host = Environment.ProcessPath ?? "dotnet";
+        var start = new System.Diagnostics.ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Under "dotnet Quarry.Benchmarks.dll" the host needs the assembly; the app host starts it by itself.
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(typeof(MemoryBenchmark).Assembly.Location);
+        foreach (var a in new[] { "memory", seconds.ToString(CultureInfo.InvariantCulture), "--bare" }) start.ArgumentList.Add(a);
+        using var child = System.Diagnostics.Process.Start(start);
+        if (child is null) { Console.WriteLine("  bare loop: could not be started"); return; }
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginErrorReadLine();
+        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        child.WaitForExit();
+        Console.WriteLine("  the same window drawing the render benchmark's game-like level with a bare Raylib loop, no game (a process of its own):");
+        foreach (var line in lines) Console.WriteLine("    " + line.TrimEnd());
     }
+
+
+    internal static string Mb(long bytes) => ProcMemory.Mb(bytes);
+    internal static long Rss() => ProcMemory.Resident();
+    internal static long Peak() => ProcMemory.Peak();
+    internal static List<(string name, long bytes)> Mappings() => ProcMemory.Mappings();
 }

@@ -86,8 +86,8 @@ public static class NativeMemoryRun
         Console.WriteLine($"Memory of the published game over {seconds} s of {(idle ? "no" : "random")} input (540x960 window, seed {seed}):");
         Console.WriteLine($"  peak resident {ProcMemory.Mb(peak)}, resident in its last second {ProcMemory.Mb(end)} (it ran {samples.Count} s: each script line takes a frame); {F("collections")} collections, {F("native_heap_trims")} native heap trims, {errors} error lines in its log");
         foreach (var m in new[] { 60, 120, 300, 600 })
-            if (At(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {ProcMemory.Mb(r)}");
-        if (At(samples, 60) is { } first && samples.Count > 0)
+            if (ProcMemory.ResidentAt(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {ProcMemory.Mb(r)}");
+        if (ProcMemory.ResidentAt(samples, 60) is { } first && samples.Count > 0)
             Console.WriteLine($"  growth from 60 s to the end: {ProcMemory.Mb(end - first)}");
         if (samples.Count > 240)
             Console.WriteLine($"  growth over the last 3 minutes: {ProcMemory.Mb(end - samples[^181].rss)}");
@@ -157,9 +157,4 @@ public static class NativeMemoryRun
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
-    private static long? At(List<(double t, long rss)> samples, int second)
-    {
-        var i = samples.FindIndex(x => x.t >= second);
-        return i < 0 ? null : samples[i].rss;
-    }
 }

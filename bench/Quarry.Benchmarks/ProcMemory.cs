@@ -35,6 +35,13 @@ public static class ProcMemory
         return sums.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value)).ToList();
     }
 
+    /// <summary>The first of a run's once-a-second samples taken at or after <paramref name="second"/>, if it got that far.</summary>
+    public static long? ResidentAt(List<(double t, long rss)> samples, int second)
+    {
+        var i = samples.FindIndex(x => x.t >= second);
+        return i < 0 ? null : samples[i].rss;
+    }
+
     public static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB";
 
     private static long Status(string pid, string field)

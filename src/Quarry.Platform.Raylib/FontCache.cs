@@ -8,7 +8,8 @@ using NVector2 = System.Numerics.Vector2;
 namespace Quarry.Platform.Raylib;
 
 /// <summary>
-/// The game's two faces (regular and bold DejaVu Sans) as Raylib font atlases. The atlas starts with
+/// The game's two faces (regular and bold DejaVu Sans) as Raylib fonts sharing one glyph atlas
+/// (<see cref="GlyphAtlas"/>). The atlas starts with
 /// ASCII, Latin-1 and the punctuation and signs the game's own texts use; a string with a letter outside
 /// them (a name with a Latin Extended or Vietnamese letter, say) adds it and the atlas is rebuilt before
 /// the next frame. Starting with every Latin Extended and Vietnamese letter made each face's atlas four
@@ -28,6 +29,8 @@ public sealed class FontCache : IDisposable
     private readonly Dictionary<string, TextBlock> boldBlocks = new(StringComparer.Ordinal);
     private Font regular;
     private Font bold;
+    // The faces when they share a packed atlas (null when each has Raylib's own).
+    private Font[]? packed;
     private bool loaded;
     private bool dirty;
     private bool missingWarned;
@@ -48,22 +51,44 @@ public sealed class FontCache : IDisposable
         for (var c = from; c <= to; c++) codepoints.Add(c);
     }
 
-    /// <summary>Bytes of the two faces' glyph textures (grey and alpha, two bytes a pixel).</summary>
+    /// <summary>Bytes of the faces' glyph textures (grey and alpha, two bytes a pixel; one texture when they share it).</summary>
     public long TextureBytes =>
         !loaded ? 0 : (long)regular.Texture.Width * regular.Texture.Height * 2
             + (bold.Texture.Id == regular.Texture.Id ? 0 : (long)bold.Texture.Width * bold.Texture.Height * 2);
 
+    /// <summary>The two faces' atlas sizes in pixels, for the memory benchmark.</summary>
+    public string AtlasSizes => !loaded ? "not loaded" :
+        $"{regular.Texture.Width}x{regular.Texture.Height}" + (bold.Texture.Id == regular.Texture.Id ? "" : $" and {bold.Texture.Width}x{bold.Texture.Height}");
+
     /// <summary>Number of codepoints in the atlas (grows when strings bring new letters).</summary>
     public int CodepointCount => codepoints.Count;
 
-    /// <summary>Rebuilds the atlases if strings brought letters they lack; call between frames.</summary>
+    /// <summary>Rebuilds the atlas if strings brought letters it lacks; call between frames.</summary>
     public void Refresh()
     {
         if (loaded && !dirty) return;
         Unload();
         var cps = codepoints.ToArray();
-        regular = LoadFace(regularPath, cps);
-        bold = File.Exists(boldPath) ? LoadFace(boldPath, cps) : regular;
+        // Both faces share one packed atlas; if that can't be made, each face gets Raylib's own, as before.
+        var paths = new List<string>();
+        if (File.Exists(regularPath))
+        {
+            paths.Add(regularPath);
+            if (File.Exists(boldPath)) paths.Add(boldPath);
+        }
+        packed = paths.Count > 0 ? GlyphAtlas.Load(paths, BaseSize, cps) : null;
+        if (packed is not null)
+        {
+            regular = packed[0];
+            bold = packed.Length > 1 ? packed[1] : regular;
+            Raylib_cs.Raylib.SetTextureFilter(regular.Texture, TextureFilter.Bilinear);
+            Debug.Log($"Fonts: {cps.Length} letters a face, {packed.Length} faces in one atlas of {regular.Texture.Width}x{regular.Texture.Height}.");
+        }
+        else
+        {
+            regular = LoadFace(regularPath, cps);
+            bold = File.Exists(boldPath) ? LoadFace(boldPath, cps) : regular;
+        }
         loaded = true;
         dirty = false;
     }
@@ -183,10 +208,16 @@ public sealed class FontCache : IDisposable
     private void Unload()
     {
         if (!loaded) return;
+        loaded = false;
+        if (packed is not null)
+        {
+            GlyphAtlas.Unload(packed);
+            packed = null;
+            return;
+        }
         var def = Raylib_cs.Raylib.GetFontDefault();
         if (regular.Texture.Id != def.Texture.Id) Raylib_cs.Raylib.UnloadFont(regular);
         if (bold.Texture.Id != def.Texture.Id && bold.Texture.Id != regular.Texture.Id) Raylib_cs.Raylib.UnloadFont(bold);
-        loaded = false;
     }
 
     public void Dispose() => Unload();

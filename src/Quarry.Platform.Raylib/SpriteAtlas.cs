@@ -12,7 +12,7 @@ namespace Quarry.Platform.Raylib;
 /// A description's shapes are filled in order with 4× supersampled edges; glyphs come from the game font.
 /// Each sprite is drawn into a small buffer of its own and goes up to its page's texture at once; no
 /// picture of a whole page is kept in memory (the interface's sprites fill about one page, and a page
-/// kept in memory besides its texture cost 16 MB at the old page size).
+/// kept in memory besides its texture cost 16 MB at the old page size); a new page is cleared in bands.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -32,6 +32,7 @@ public sealed class SpriteAtlas : IDisposable
     }
 
     private RColor[] scratch = new RColor[128 * 128];
+    private long coveredPixels;
 
     private readonly List<Page> pages = new();
     private readonly Dictionary<SpriteDescription, Region> regions = new(ReferenceEqualityComparer.Instance);
@@ -41,6 +42,10 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>Bytes of the atlas's textures (RGBA pages).</summary>
     public long TextureBytes => pages.Count(p => p.uploaded) * (long)PageSize * PageSize * 4;
+
+    /// <summary>Pages made so far, the rows of the last one that sprites reach down to, the sprites and the pixels they cover.</summary>
+    public (int pages, int lastPageRows, int sprites, long pixels) Fill =>
+        (pages.Count, pages.Count == 0 ? 0 : pages[^1].y + pages[^1].rowHeight, regions.Count, coveredPixels);
 
     /// <summary>The atlas of the running window, or null before the window opened.</summary>
     public static SpriteAtlas? Current { get; set; }
@@ -66,16 +71,35 @@ public sealed class SpriteAtlas : IDisposable
         {
             if (!p.uploaded)
             {
-                // A clear page: the gaps between sprites must be transparent, since edges are sampled bilinearly.
-                var blank = RaylibApi.GenImageColor(PageSize, PageSize, new RColor(0, 0, 0, 0));
-                p.texture = RaylibApi.LoadTextureFromImage(blank);
-                RaylibApi.UnloadImage(blank);
+                p.texture = ClearPage();
                 RaylibApi.SetTextureFilter(p.texture, TextureFilter.Bilinear);
                 p.uploaded = true;
             }
             foreach (var (x, y, w, h, pixels) in p.waiting) Send(p, x, y, w, h, pixels);
             p.waiting.Clear();
         }
+    }
+
+    // Rows of clear pixels sent at a time when a page is made.
+    private const int ClearRows = 32;
+
+    // A clear page: the gaps between sprites must be transparent, since edges are sampled bilinearly. It is
+    // cleared a band of rows at a time, so making it holds 128 KB besides the texture, not a 4 MB picture.
+    private static unsafe Texture2D ClearPage()
+    {
+        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var band = System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)(PageSize * ClearRows * 4));
+        try
+        {
+            for (var y = 0; y < PageSize; y += ClearRows)
+                RaylibApi.UpdateTextureRec(texture, new Rectangle(0, y, PageSize, ClearRows), band);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(band);
+        }
+        return texture;
     }
 
     private static unsafe void Send(Page p, int x, int y, int w, int h, RColor[] pixels)
@@ -99,6 +123,7 @@ public sealed class SpriteAtlas : IDisposable
         var oy = page.y;
         page.x += w + Gap;
         page.rowHeight = Math.Max(page.rowHeight, h);
+        coveredPixels += (long)w * h;
         if (scratch.Length < w * h) scratch = new RColor[w * h];
         Array.Clear(scratch, 0, w * h);
         Rasterize(d, scratch, w, h);
