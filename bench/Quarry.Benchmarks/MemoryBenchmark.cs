@@ -141,7 +141,7 @@ public static class MemoryBenchmark
         Console.WriteLine($"    managed heap: {Mb(managed)} committed ({Mb(gc.HeapSizeBytes)} in use; of it synthesized sound {Mb(synth)})");
         Console.WriteLine($"    textures: {Mb(textures)} (sprite atlas {Mb(atlas)}, glyphs {Mb(glyphs)})");
         var fill = platform.Drawing.Atlas.Fill;
-        Console.WriteLine($"      sprite atlas: {fill.sprites} sprites on {fill.pages} pages of {SpriteAtlas.PageSize}x{SpriteAtlas.PageSize}, the last filled to row {fill.lastPageRows}, sprites covering {fill.pixels * 100.0 / ((long)fill.pages * SpriteAtlas.PageSize * SpriteAtlas.PageSize):0}% of the pages; glyph atlases {platform.Drawing.Fonts.AtlasSizes} ({platform.Drawing.Fonts.CodepointCount} letters)");
+        Console.WriteLine($"      sprite atlas: {fill.sprites} sprites on {fill.pages} pages {SpriteAtlas.PageSize} wide ({fill.pagePixels / SpriteAtlas.PageSize} rows in all), the last filled to row {fill.lastPageRows}, sprites covering {fill.pixels * 100.0 / Math.Max(1, fill.pagePixels):0}% of the pages; glyph atlases {platform.Drawing.Fonts.AtlasSizes} ({platform.Drawing.Fonts.CodepointCount} letters)");
         Console.WriteLine($"    audio on the device: {Mb(device)} ({voices} voices){(platform.Audio is RaylibAudioBackend ? "" : " - no sound device, silent backend")}");
         Console.WriteLine($"    native rest (runtime, GL, window, SQLite): {Mb(nativeRest)}");
         var maps = Mappings();

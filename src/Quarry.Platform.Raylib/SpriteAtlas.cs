@@ -8,7 +8,9 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Quarry.Platform.Raylib;
 
 /// <summary>
-/// Library sprites rasterised once, when first drawn, into 1024² atlas pages (shelf-packed, 2 px apart).
+/// Library sprites rasterised once, when first drawn, into atlas pages 1024 wide (shelf-packed, 2 px apart).
+/// The first page is 1024 tall and takes the sprites of the first screens; the few met later go to pages
+/// 256 tall (or the next power of two a taller sprite needs), so a late sprite adds 1 MB of texture, not 4.
 /// A description's shapes are filled in order with 4× supersampled edges; glyphs come from the game font.
 /// Each sprite is drawn into a small buffer of its own and goes up to its page's texture at once; no
 /// picture of a whole page is kept in memory (the interface's sprites fill about one page, and a page
@@ -17,6 +19,7 @@ namespace Quarry.Platform.Raylib;
 public sealed class SpriteAtlas : IDisposable
 {
     public const int PageSize = 1024;
+    private const int LaterPageRows = 256;
     private const int Gap = 2;
 
     /// <summary>Where a sprite sits: its page and texture coordinates (v counts down from the top).</summary>
@@ -26,6 +29,7 @@ public sealed class SpriteAtlas : IDisposable
     {
         public Texture2D texture;
         public bool uploaded;
+        public int height;
         public int x, y, rowHeight;
         // Sprites placed before the page had a texture (the window not drawing yet), sent up with it.
         public readonly List<(int x, int y, int w, int h, RColor[] pixels)> waiting = new();
@@ -41,11 +45,14 @@ public sealed class SpriteAtlas : IDisposable
     public SpriteAtlas(FontCache fonts) { this.fonts = fonts; }
 
     /// <summary>Bytes of the atlas's textures (RGBA pages).</summary>
-    public long TextureBytes => pages.Count(p => p.uploaded) * (long)PageSize * PageSize * 4;
+    public long TextureBytes => pages.Where(p => p.uploaded).Sum(p => (long)PageSize * p.height * 4);
 
-    /// <summary>Pages made so far, the rows of the last one that sprites reach down to, the sprites and the pixels they cover.</summary>
-    public (int pages, int lastPageRows, int sprites, long pixels) Fill =>
-        (pages.Count, pages.Count == 0 ? 0 : pages[^1].y + pages[^1].rowHeight, regions.Count, coveredPixels);
+    /// <summary>Pages made so far, the rows of the last one that sprites reach down to, the sprites, the pixels they cover and the pages' pixels.</summary>
+    public (int pages, int lastPageRows, int sprites, long pixels, long pagePixels) Fill =>
+        (pages.Count, pages.Count == 0 ? 0 : pages[^1].y + pages[^1].rowHeight, regions.Count, coveredPixels, pages.Sum(p => (long)PageSize * p.height));
+
+    /// <summary>The height in pixels of a page's texture (every page is <see cref="PageSize"/> wide).</summary>
+    public int PageHeight(int page) => page >= 0 && page < pages.Count ? pages[page].height : PageSize;
 
     /// <summary>The atlas of the running window, or null before the window opened.</summary>
     public static SpriteAtlas? Current { get; set; }
@@ -71,7 +78,7 @@ public sealed class SpriteAtlas : IDisposable
         {
             if (!p.uploaded)
             {
-                p.texture = ClearPage();
+                p.texture = ClearPage(p.height);
                 RaylibApi.SetTextureFilter(p.texture, TextureFilter.Bilinear);
                 p.uploaded = true;
             }
@@ -85,14 +92,14 @@ public sealed class SpriteAtlas : IDisposable
 
     // A clear page: the gaps between sprites must be transparent, since edges are sampled bilinearly. It is
     // cleared a band of rows at a time, so making it holds 128 KB besides the texture, not a 4 MB picture.
-    private static unsafe Texture2D ClearPage()
+    private static unsafe Texture2D ClearPage(int height)
     {
-        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var id = Rlgl.LoadTexture(null, PageSize, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = PageSize, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var band = System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)(PageSize * ClearRows * 4));
         try
         {
-            for (var y = 0; y < PageSize; y += ClearRows)
+            for (var y = 0; y < height; y += ClearRows)
                 RaylibApi.UpdateTextureRec(texture, new Rectangle(0, y, PageSize, ClearRows), band);
         }
         finally
@@ -114,9 +121,9 @@ public sealed class SpriteAtlas : IDisposable
         var h = Math.Clamp(d.height, 1, PageSize - Gap * 2);
         var page = pages.Count > 0 ? pages[^1] : null;
         if (page is not null && page.x + w + Gap > PageSize) { page.x = Gap; page.y += page.rowHeight + Gap; page.rowHeight = 0; }
-        if (page is null || page.y + h + Gap > PageSize)
+        if (page is null || page.y + h + Gap > page.height)
         {
-            page = new Page { x = Gap, y = Gap };
+            page = new Page { x = Gap, y = Gap, height = pages.Count == 0 ? PageSize : LaterPageHeight(h) };
             pages.Add(page);
         }
         var ox = page.x;
@@ -132,8 +139,16 @@ public sealed class SpriteAtlas : IDisposable
         if (page.uploaded) Send(page, ox, oy, w, h, scratch);
         else page.waiting.Add((ox, oy, w, h, scratch.AsSpan(0, w * h).ToArray()));
         // Regions name their page, not its texture: a page gets its texture only on its first upload.
-        return new Region(pages.IndexOf(page), (ox + 0.5f) / PageSize, (oy + 0.5f) / PageSize,
-            (ox + w - 0.5f) / PageSize, (oy + h - 0.5f) / PageSize);
+        return new Region(pages.IndexOf(page), (ox + 0.5f) / PageSize, (oy + 0.5f) / page.height,
+            (ox + w - 0.5f) / PageSize, (oy + h - 0.5f) / page.height);
+    }
+
+    // A later page: 256 rows, or the next power of two that holds a taller sprite with its gaps.
+    internal static int LaterPageHeight(int spriteHeight)
+    {
+        var rows = LaterPageRows;
+        while (rows < spriteHeight + Gap * 2 && rows < PageSize) rows *= 2;
+        return rows;
     }
 
     /// <summary>The texture of a region's page, uploading the page first if it changed.</summary>

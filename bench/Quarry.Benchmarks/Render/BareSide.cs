@@ -72,10 +72,11 @@ public sealed class BareSide
         {
             var sprite = UiSprites.Get(im.sprite) ?? throw new InvalidOperationException("no sprite " + im.sprite);
             var region = atlas.Find(sprite) ?? throw new InvalidOperationException("sprite not in the atlas " + im.sprite);
-            var tex = new Texture2D { Id = atlas.TextureOf(region), Width = SpriteAtlas.PageSize, Height = SpriteAtlas.PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var s = SpriteAtlas.PageSize;
+            var rows = atlas.PageHeight(region.page);
+            var tex = new Texture2D { Id = atlas.TextureOf(region), Width = s, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var top = MathF.Min(region.vTop, region.vBottom);
-            var source = new Rectangle(region.u0 * s, top * s, (region.u1 - region.u0) * s, MathF.Abs(region.vBottom - region.vTop) * s);
+            var source = new Rectangle(region.u0 * s, top * rows, (region.u1 - region.u0) * s, MathF.Abs(region.vBottom - region.vTop) * rows);
             var size = im.size * k;
             var dest = new Rectangle(width / 2f + im.centre.x * k - size.x / 2f, height / 2f - im.centre.y * k - size.y / 2f, size.x, size.y);
             return (tex, source, dest, sprite.border, sprite.size, im.sliced);
