@@ -6,7 +6,9 @@ namespace Quarry.Engine;
 /// </summary>
 public static class Resources
 {
-    private sealed record FileLoader(Type Type, string Extension, Func<string, string, object?> Load);
+    // OpensFile: the loader opens its file with the runtime's file calls, so a missing file fails that open
+    // and needs no look of its own first (see RegisterFileLoader).
+    private sealed record FileLoader(Type Type, string Extension, Func<string, string, object?> Load, bool OpensFile = false);
 
     private static readonly Dictionary<string, Func<GameObject>> templateBuilders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
@@ -41,12 +43,17 @@ public static class Resources
     /// <summary>Registers a named library (sprites, clips...): it answers a path and a wanted type, or null.</summary>
     public static void RegisterLibrary(Func<string, Type, object?> lookup) => libraries.Add(lookup);
 
-    /// <summary>Registers how files with an extension become assets of type T.</summary>
-    public static void RegisterFileLoader<T>(string extension, Func<string, string, T?> loader) where T : class
+    /// <summary>
+    /// Registers how files with an extension become assets of type T. A loader that opens its file with the
+    /// runtime's file calls (<paramref name="opensFile"/>) is handed the path without a look for the file
+    /// first: a missing file fails its open, and that failure is read as "no such file" (nothing logged, the
+    /// next loader tried), as the look would have. Any other loader is only handed files that are there.
+    /// </summary>
+    public static void RegisterFileLoader<T>(string extension, Func<string, string, T?> loader, bool opensFile = false) where T : class
     {
         if (!extension.StartsWith('.')) extension = "." + extension;
         fileLoaders.RemoveAll(l => l.Type == typeof(T) && l.Extension == extension);
-        fileLoaders.Insert(0, new FileLoader(typeof(T), extension, (p, n) => loader(p, n)));
+        fileLoaders.Insert(0, new FileLoader(typeof(T), extension, (p, n) => loader(p, n), opensFile));
         fileCache.Clear();
     }
 
@@ -133,8 +140,10 @@ public static class Resources
         {
             if (!type.IsAssignableFrom(l.Type)) continue;
             var file = Path.Combine(ContentRoot, path + l.Extension);
-            if (!listedFiles.Contains(file) && !File.Exists(file)) continue;
+            // One look at the file system per asset: the open itself, where the loader does its own.
+            if (!l.OpensFile && !listedFiles.Contains(file) && !File.Exists(file)) continue;
             try { result = l.Load(file, Path.GetFileName(path)); }
+            catch (Exception e) when (l.OpensFile && e is IOException or UnauthorizedAccessException && !File.Exists(file)) { continue; }
             catch (Exception e) { Debug.LogError($"Resources: loading '{path}{l.Extension}' failed: {e.Message}"); result = null; }
             if (result is ScriptableObject so) so.name = Path.GetFileName(path);
             if (result is not null) break;
@@ -162,7 +171,7 @@ public static class Resources
     private static void RegisterBuiltInLoaders()
     {
         foreach (var ext in new[] { ".txt", ".json", ".csv" })
-            fileLoaders.Add(new FileLoader(typeof(TextAsset), ext, (p, _) => new TextAsset(File.ReadAllText(p))));
+            fileLoaders.Add(new FileLoader(typeof(TextAsset), ext, (p, _) => new TextAsset(File.ReadAllText(p)), OpensFile: true));
     }
 
     /// <summary>Drops the cached templates and file assets (tests switch content between runs).</summary>

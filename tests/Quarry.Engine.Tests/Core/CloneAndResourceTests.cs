@@ -164,6 +164,47 @@ public class CloneAndResourceTests : EngineFixture
         Assert.Equal("Map_2", Resources.Load<TextAsset>("Data/Map/Map_2")!.text);
     }
 
+    private sealed class Errors : ILogSink
+    {
+        public readonly List<string> Lines = new();
+        public void Write(in LogEntry entry) { if (entry.Level == LogLevel.Error) Lines.Add(entry.Message); }
+    }
+
+    // A loader that opens its own file is not asked first whether the file is there: a missing file must still
+    // read as a quiet miss (the next loader tried, null at the end), and a file that fails for another reason
+    // must still be logged.
+    [Fact]
+    public void ALoaderThatOpensItsOwnFileMissesQuietlyAndStillReportsAFileItCannotRead()
+    {
+        var root = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(Path.Combine(root, "Data"));
+        File.WriteAllText(Path.Combine(root, "Data", "Broken.csv"), "x");
+        File.WriteAllText(Path.Combine(root, "Data", "Fallback.csv"), "kept");
+        Directory.CreateDirectory(Path.Combine(root, "Data", "Folder.csv"));
+        Resources.ContentRoot = root;
+        var opened = new List<string>();
+        Resources.RegisterFileLoader(".csv", (file, _) =>
+        {
+            opened.Add(Path.GetFileName(file));
+            if (file.EndsWith("Broken.csv", StringComparison.Ordinal)) throw new IOException("bad bytes");
+            return new TextAsset("opened " + File.ReadAllText(file));
+        }, opensFile: true);
+        var errors = new Errors();
+        Debug.AddSink(errors);
+        try
+        {
+            Assert.Null(Resources.Load<TextAsset>("Data/Missing"));
+            Assert.Null(Resources.Load<TextAsset>("Data/Nowhere/Missing"));
+            Assert.Null(Resources.Load<TextAsset>("Data/Folder"));
+            Assert.Empty(errors.Lines);
+            Assert.Equal("opened kept", Resources.Load<TextAsset>("Data/Fallback")!.text);
+            Assert.Null(Resources.Load<TextAsset>("Data/Broken"));
+            Assert.Contains(errors.Lines, l => l.Contains("Data/Broken.csv", StringComparison.Ordinal) && l.Contains("bad bytes", StringComparison.Ordinal));
+            Assert.Contains("Missing.csv", opened);
+        }
+        finally { Debug.RemoveSink(errors); }
+    }
+
     // A folder's assets come in the order a player reads their names: digit runs by value, leading zeros after, then the rest by character.
     [Theory]
     [InlineData("Map_2", "Map_10", -1)]

@@ -34,7 +34,7 @@ public readonly struct TableRow
     public bool IsEmpty(int cell) => !Has(cell) || Chars(cell).IsEmpty;
 
     /// <summary>A cell's characters (the cell must exist); the reader's rows give them without making the cell's string.</summary>
-    internal ReadOnlySpan<char> Chars(int cell) => cells is RowCells read ? read.Span(cell) : cells[cell].AsSpan();
+    internal ReadOnlySpan<char> Chars(int cell) => cells is RowData read ? read.Span(cell) : cells[cell].AsSpan();
 
     public string Text(int cell)
     {

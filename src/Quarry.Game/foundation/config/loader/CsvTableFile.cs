@@ -77,8 +77,8 @@ public sealed class CsvTableFile
     {
         var key = shared is null ? null : Key(filePath);
         if (key is not null && shared!.TryGetValue(key, out var known)) return known;
-        Reading?.Invoke(filePath);
         var table = ReadFile(filePath);
+        Reading?.Invoke(filePath);
         if (key is not null) shared![key] = table;
         return table;
     }
@@ -189,7 +189,7 @@ public sealed class CsvTableFile
             }
             if (!rowEnds) continue;
             if (inHeader) inHeader = false;
-            else rows.Add(new RowData(new RowCells(file, rowFirst, cells - rowFirst)));
+            else rows.Add(new RowData(file, rowFirst, cells - rowFirst));
             rowFirst = cells;
             if (i >= text.Length) break;
             start = i;

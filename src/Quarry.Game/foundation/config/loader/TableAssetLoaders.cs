@@ -35,16 +35,16 @@ public static class TableAssetLoaders
     public static void Register()
     {
         if (Resources.Load<RowContainerData>(ProbePath) is null) Resources.RegisterLibrary((path, _) => path == ProbePath ? probe : null);
-        Resources.RegisterFileLoader(".csv", (file, _) => new RowContainerData { rowList = Rows(file) });
-        Resources.RegisterFileLoader(".csv", (file, _) => new MapData { map = Rows(file) });
-        Resources.RegisterFileLoader(".csv", (file, _) => new ResourceData { data = Rows(file) });
-        Resources.RegisterFileLoader(".csv", (file, _) => new ResourceRateData { resource = Rows(file) });
-        Resources.RegisterFileLoader(".csv", (file, _) => new PowerUpScriptData { powerUpData = Records(file, PowerUp) });
-        Resources.RegisterFileLoader(".csv", (file, _) => new HolePowerData { data = Records(file, PowerUp) });
+        Resources.RegisterFileLoader(".csv", (file, _) => new RowContainerData { rowList = Rows(file) }, opensFile: true);
+        Resources.RegisterFileLoader(".csv", (file, _) => new MapData { map = Rows(file) }, opensFile: true);
+        Resources.RegisterFileLoader(".csv", (file, _) => new ResourceData { data = Rows(file) }, opensFile: true);
+        Resources.RegisterFileLoader(".csv", (file, _) => new ResourceRateData { resource = Rows(file) }, opensFile: true);
+        Resources.RegisterFileLoader(".csv", (file, _) => new PowerUpScriptData { powerUpData = Records(file, PowerUp) }, opensFile: true);
+        Resources.RegisterFileLoader(".csv", (file, _) => new HolePowerData { data = Records(file, PowerUp) }, opensFile: true);
         Resources.RegisterFileLoader(".csv", (file, _) => new RawDataRemote
         {
             data = Records(file, r => new RawData(id: r.Text(0), keyResourcesData: r.Text(1), idResourcesData: r.Text(2))),
-        });
+        }, opensFile: true);
         Resources.RegisterFileLoader(".csv", (file, _) => new SpawnAbilityDataRemote
         {
             data = Records(file, r => new SpawnAbilityData(
@@ -53,16 +53,16 @@ public static class TableAssetLoaders
                 maxSpawn: r.IntAtLeast(2, 0),
                 numberParallel: r.IntAtLeast(3, 0),
                 spawnObjects: r.Text(4).Split(','))),
-        });
+        }, opensFile: true);
         Resources.RegisterFileLoader(".csv", (file, _) => new SpawnCharacterDataRemote
         {
             data = Records(file, r => new SpawnCharacterData(id: r.Text(0), level: r.IntAtLeast(1, 1), prefabPath: r.Text(2))),
-        });
+        }, opensFile: true);
         Resources.RegisterFileLoader(".csv", (file, _) => new ConditionTimeRemoteData
         {
             data = Records(file, r => new CountDownInfo(id: r.Text(0), time: r.FloatAtLeast(1, 0f))),
-        });
-        Resources.RegisterFileLoader(".csv", (file, _) => new ShopDataRemote { data = Records(file, ShopElement) });
+        }, opensFile: true);
+        Resources.RegisterFileLoader(".csv", (file, _) => new ShopDataRemote { data = Records(file, ShopElement) }, opensFile: true);
         Resources.RegisterFileLoader(".csv", (file, _) => new ItemRuntime.Data
         {
             data = Records(file, r => new ItemRuntime.DataItemElement(
@@ -71,13 +71,13 @@ public static class TableAssetLoaders
                 timing: r.FloatAtLeast(2, 0f),
                 timeDistance: r.FloatAtLeast(3, 0f),
                 element: new ItemRuntime.DataElement(id: r.Text(4), timeNext: r.FloatAtLeast(5, 0f), dmg: r.FloatAtLeast(6, 0f)))),
-        });
+        }, opensFile: true);
         Resources.RegisterFileLoader(".csv", (file, _) => new WorldData
         {
             data = Records(file, r => new ElementObject(type: r.Int(0), name: r.Text(1), weight: r.Float(2), isBreak: r.Bool(3))),
-        });
-        Resources.RegisterFileLoader(".csv", (file, _) => Recorded(TableName(file), _ => Equipment(file)));
-        Resources.RegisterFileLoader(".csv", (file, _) => Recorded(TableName(file), table => CharacterFile.Read(file, table)));
+        }, opensFile: true);
+        Resources.RegisterFileLoader(".csv", (file, _) => Recorded(TableName(file), _ => Equipment(file)), opensFile: true);
+        Resources.RegisterFileLoader(".csv", (file, _) => Recorded(TableName(file), table => CharacterFile.Read(file, table)), opensFile: true);
     }
 
     /// <summary>The table's name as the game asks for it ("LevelConfig", "Item/DataItem", "Delvarin/Gacha_Shop").</summary>
