@@ -141,10 +141,12 @@ public class TweenLaneTests : TweenFixture
         Assert.Equal(0, Tween.TotalActive);
     }
 
-    // A destroyed transform ends its riding tween silently; the tweens riding after it in the pass (which move
-    // up a place when it is dropped) keep their own state.
-    [Fact]
-    public void RidersAfterADeadOneKeepTheirPlaceAndState()
+    // A destroyed transform ends its riding tween silently, also while time stands still; the tweens riding
+    // after it in the pass (which move up a place when it is dropped) keep their own state.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void RidersAfterADeadOneKeepTheirPlaceAndState(float timeScale)
     {
         var ts = new Transform[6];
         var twins = new Transform[6];
@@ -158,19 +160,21 @@ public class TweenLaneTests : TweenFixture
             walkers[i] = Make(twins[i], i % 3, 0.6f + i * 0.1f, -1, LoopType.Yoyo, Ease.InOutQuad, false);
         }
         Step(20);
-        EngineObject.Destroy(ts[1].gameObject);
-        EngineObject.Destroy(twins[1].gameObject);
-        riders[3].Kill();
-        walkers[3].Kill();
-        for (var f = 0; f < 90; f++)
+        Time.timeScale = timeScale;
+        try
         {
-            Step();
-            for (var i = 0; i < 6; i++)
+            EngineObject.Destroy(ts[1].gameObject);
+            EngineObject.Destroy(twins[1].gameObject);
+            riders[3].Kill();
+            walkers[3].Kill();
+            for (var f = 0; f < 90; f++)
             {
-                Same(riders[i], walkers[i], ts[i], twins[i], i % 3, f);
+                Step();
+                if (f == 1) Assert.False(riders[1].IsActive);
+                for (var i = 0; i < 6; i++) Same(riders[i], walkers[i], ts[i], twins[i], i % 3, f);
             }
         }
-        Assert.False(riders[1].IsActive);
+        finally { Time.timeScale = 1f; }
         Assert.True(riders[5].lane >= 0);
         Assert.Equal(8, Tween.TotalActive);
     }
