@@ -159,14 +159,14 @@ internal static class CoroutineScheduler
     }
 
     // A routine's record and the step it resumes lie wherever they were made, one heap page apart or more
-    // when only some of the routines are due: their fetch starts a few routines early (the record first,
-    // then, once it is near, the step it points to), so the pass does not wait on each in turn.
+    // when only some of the routines are due: their fetch starts a few routines early, so the pass does
+    // not wait on each in turn. A routine's first step is usually made just before its record (the caller
+    // builds the step, then starts it), so one fetch takes both without first reading the record.
     private const int FetchAhead = 8;
 
     private static void Ahead(ReadOnlySpan<Coroutine> list, int i)
     {
-        if (i + FetchAhead < list.Length) MemoryAhead.Fetch(list[i + FetchAhead]);
-        if (i + FetchAhead / 2 < list.Length) MemoryAhead.Fetch(list[i + FetchAhead / 2].top);
+        if (i + FetchAhead < list.Length) MemoryAhead.FetchWithPreceding(list[i + FetchAhead]);
     }
 
     // The start order of the routine at i, or past every routine's when the list is done.
