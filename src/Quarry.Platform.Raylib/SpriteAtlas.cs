@@ -8,7 +8,7 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Quarry.Platform.Raylib;
 
 /// <summary>
-/// Library sprites rasterised once, when first drawn, into atlas pages 1024 wide (shelf-packed, edge to edge).
+/// Library sprites rasterised once, when first drawn, into atlas pages 1024 wide (packed in rows, edge to edge).
 /// The first page is 1024 tall and takes the sprites of the first screens; the few met later go to pages
 /// 256 tall (or the next power of two a taller sprite needs), so a late sprite adds 1 MB of texture, not 4.
 /// Sprites need no gap between them: their texture coordinates stop half a texel inside their edges, where
@@ -33,9 +33,16 @@ public sealed class SpriteAtlas : IDisposable
         public Texture2D texture;
         public bool uploaded;
         public int height;
-        public int x, y, rowHeight;
+        // Rows of sprites from the top, each filled left to right; only the last may still grow taller.
+        public readonly List<Shelf> shelves = new();
+        public int Bottom => shelves.Count == 0 ? 0 : shelves[^1].y + shelves[^1].height;
         // Sprites placed before the page had a texture (the window not drawing yet), sent up with it.
         public readonly List<(int x, int y, int w, int h, RColor[] pixels)> waiting = new();
+    }
+
+    private sealed class Shelf
+    {
+        public int y, height, x;
     }
 
     private RColor[] scratch = new RColor[128 * 128];
@@ -52,7 +59,7 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>Pages made so far, the rows of the last one that sprites reach down to, the sprites, the pixels they cover and the pages' pixels.</summary>
     public (int pages, int lastPageRows, int sprites, long pixels, long pagePixels) Fill =>
-        (pages.Count, pages.Count == 0 ? 0 : pages[^1].y + pages[^1].rowHeight, regions.Count, coveredPixels, pages.Sum(p => (long)PageSize * p.height));
+        (pages.Count, pages.Count == 0 ? 0 : pages[^1].Bottom, regions.Count, coveredPixels, pages.Sum(p => (long)PageSize * p.height));
 
     /// <summary>The height in pixels of a page's texture (every page is <see cref="PageSize"/> wide).</summary>
     public int PageHeight(int page) => page >= 0 && page < pages.Count ? pages[page].height : PageSize;
@@ -124,17 +131,11 @@ public sealed class SpriteAtlas : IDisposable
     {
         var w = Math.Clamp(d.width, 1, PageSize);
         var h = Math.Clamp(d.height, 1, PageSize);
-        var page = pages.Count > 0 ? pages[^1] : null;
-        if (page is not null && page.x + w > PageSize) { page.x = 0; page.y += page.rowHeight; page.rowHeight = 0; }
-        if (page is null || page.y + h > page.height)
-        {
-            page = new Page { height = pages.Count == 0 ? PageSize : LaterPageHeight(h) };
-            pages.Add(page);
-        }
-        var ox = page.x;
-        var oy = page.y;
-        page.x += w;
-        page.rowHeight = Math.Max(page.rowHeight, h);
+        var (page, shelf) = Place(w, h);
+        var ox = shelf.x;
+        var oy = shelf.y;
+        shelf.x += w;
+        shelf.height = Math.Max(shelf.height, h);
         coveredPixels += (long)w * h;
         if (scratch.Length < w * h) scratch = new RColor[w * h];
         Array.Clear(scratch, 0, w * h);
@@ -146,6 +147,30 @@ public sealed class SpriteAtlas : IDisposable
         // Regions name their page, not its texture: a page gets its texture only on its first upload.
         return new Region(pages.IndexOf(page), (ox + 0.5f) / PageSize, (oy + 0.5f) / page.height,
             (ox + w - 0.5f) / PageSize, (oy + h - 0.5f) / page.height);
+    }
+
+    // The first row with room for a w × h sprite: one of the same height or taller, or the last row of a page
+    // if the page has the rows to let it grow; else a new row under a page's last; else a new page. Rows that
+    // were closed by a wide sprite still take the small ones met later, so little of a page goes unused.
+    private (Page page, Shelf shelf) Place(int w, int h)
+    {
+        foreach (var p in pages)
+            foreach (var s in p.shelves)
+                if (s.x + w <= PageSize && (h <= s.height || (s == p.shelves[^1] && s.y + h <= p.height)))
+                    return (p, s);
+        foreach (var p in pages)
+            if (p.Bottom + h <= p.height)
+                return (p, NewShelf(p));
+        var page = new Page { height = pages.Count == 0 ? PageSize : LaterPageHeight(h) };
+        pages.Add(page);
+        return (page, NewShelf(page));
+    }
+
+    private static Shelf NewShelf(Page p)
+    {
+        var s = new Shelf { y = p.Bottom };
+        p.shelves.Add(s);
+        return s;
     }
 
     // A later page: 256 rows, or the next power of two that holds a taller sprite.

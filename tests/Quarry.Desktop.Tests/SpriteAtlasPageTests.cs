@@ -55,4 +55,26 @@ public sealed class SpriteAtlasPageTests
         Assert.Equal(1, atlas.Fill.pages);
         Assert.Equal(1, atlas.Find(Box("one more", 128, 128))!.Value.page);
     }
+
+    // Guards against space left behind in a row that a wide sprite closed: a square met later must still go
+    // there, not under the rows already made (where it would bring a second page closer).
+    [Fact]
+    public void ASpriteMetLaterFillsARowThatAWideOneClosed()
+    {
+        using var fonts = new FontCache(Path.GetTempPath());
+        var atlas = new SpriteAtlas(fonts);
+        for (var i = 0; i < 7; i++) atlas.Find(Box("tile" + i, 128, 128));
+        var wide = atlas.Find(Box("wide", 256, 128))!.Value;
+        Assert.Equal((128 + 0.5f) / SpriteAtlas.PageSize, wide.vTop, 6);
+
+        var late = atlas.Find(Box("late", 128, 128))!.Value;
+        Assert.Equal(0, late.page);
+        Assert.Equal((7 * 128 + 0.5f) / SpriteAtlas.PageSize, late.u0, 6);
+        Assert.Equal(0.5f / SpriteAtlas.PageSize, late.vTop, 6);
+        // A short one goes beside the wide one in its row, which is tall enough for it.
+        var small = atlas.Find(Box("small", 64, 64))!.Value;
+        Assert.Equal((256 + 0.5f) / SpriteAtlas.PageSize, small.u0, 6);
+        Assert.Equal((128 + 0.5f) / SpriteAtlas.PageSize, small.vTop, 6);
+        Assert.Equal(256, atlas.Fill.lastPageRows);
+    }
 }
