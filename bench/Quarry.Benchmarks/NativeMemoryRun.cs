@@ -55,11 +55,15 @@ public static class NativeMemoryRun
         var clock = Stopwatch.StartNew();
         long peak = 0;
         double cpu = 0;
+        var stopped = false;
         List<(string name, long bytes)> mappings = new();
         while (!process.WaitForExit(250))
         {
             var t = clock.Elapsed.TotalSeconds;
-            if (t >= samples.Count + 1)
+            // The game writes its report once its last frame is done; what it frees while closing the window
+            // and the GL after that is not the memory of the game being played, so sampling stops there.
+            if (!stopped && File.Exists(report)) stopped = true;
+            if (!stopped && t >= samples.Count + 1)
             {
                 var rss = ProcMemory.Resident(pid);
                 if (rss > 0) samples.Add((t, rss));
@@ -86,7 +90,7 @@ public static class NativeMemoryRun
         long F(string name) => figures.GetValueOrDefault(name);
         var textures = F("sprite_atlas") + F("glyphs");
         Console.WriteLine($"Memory of the published game over {seconds} s of {(idle ? "no" : "random")} input (540x960 window, seed {seed}):");
-        Console.WriteLine($"  peak resident {ProcMemory.Mb(peak)}, resident in its last second {ProcMemory.Mb(end)} (it ran {samples.Count} s: each script line takes a frame); {F("collections")} collections, {F("native_heap_trims")} native heap trims ({F("native_heap_trim_us") / 1000.0:0.0} ms in all, the longest {F("native_heap_trim_longest_us") / 1000.0:0.00} ms), {errors} error lines in its log");
+        Console.WriteLine($"  peak resident {ProcMemory.Mb(peak)}, resident in its last second of play {ProcMemory.Mb(end)} (it ran {samples.Count} s: each script line takes a frame); {F("collections")} collections, {F("native_heap_trims")} native heap trims ({F("native_heap_trim_us") / 1000.0:0.0} ms in all, the longest {F("native_heap_trim_longest_us") / 1000.0:0.00} ms), {errors} error lines in its log");
         Console.WriteLine($"  processor time {cpu:0.0} s ({cpu * 100 / Math.Max(1, samples.Count):0} % of a core over its run)");
         foreach (var m in new[] { 60, 120, 300, 600 })
             if (ProcMemory.ResidentAt(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {ProcMemory.Mb(r)}");
