@@ -6,10 +6,10 @@ namespace Quarry.Platform.Raylib;
 /// <summary>
 /// Hands the malloc heap's free pages back to the system now and then. The software GL, the window system
 /// and SQLite allocate and free native memory as the game plays, and glibc keeps what is freed for later, so
-/// the resident size only ever rises. <c>malloc_trim</c> gives back every whole free page (in this game's heap
-/// it takes about a millisecond, while the heap's lock is held). It runs on a
-/// thread of its own, made when the window opens, so the frame that asks for a trim neither waits nor
-/// allocates. Where the C library has no such call (not glibc), nothing is started.
+/// the resident size only ever rises. <c>malloc_trim</c> gives back every whole free page; in this game's
+/// heap it takes about a millisecond, with the heap's lock held. It runs on a thread of its own, made when
+/// the window opens, so the frame that asks for a trim neither waits nor allocates. Where the C library has
+/// no such call (not glibc), nothing is started.
 /// </summary>
 internal static class NativeHeapTrim
 {
@@ -32,19 +32,19 @@ internal static class NativeHeapTrim
     /// <summary>Blocks at least this large get pages of their own, handed back as soon as they are freed.</summary>
     public const int MmapThreshold = 128 * 1024;
 
-    /// <summary>Free memory at the heap's top that a free leaves in place for the next frame.</summary>
-    public const int TrimThreshold = 4 * 1024 * 1024;
+    /// <summary>Free memory at the heap's top beyond which a free hands the rest back to the system.</summary>
+    public const int TrimThreshold = 128 * 1024;
 
     /// <summary>
     /// Fixes glibc's two thresholds, before the window opens. The software GL mallocs and frees a vertex
     /// buffer of a few hundred KB for each draw call, hundreds of times a second. glibc gives blocks that
-    /// large pages of their own, but by default it raises that threshold each time such a block is freed, so
-    /// after the first seconds they all went to the heap, landed somewhere else each time, and kept ever more
-    /// of it resident between trims: most of the growth of a ten-minute game. A fixed threshold (glibc's own
-    /// starting value) keeps them on pages of their own. Fixing it also fixes the top-of-heap threshold, at
-    /// 128 KB unless set: the 3 to 4 MB of binned scene the GL takes at the heap's top in each frame would
-    /// then go back to the system after every frame and be faulted in again in the next, so the resident
-    /// size swung by that much within a frame. It is set to keep one frame's worth.
+    /// large pages of their own, but by default it raises that threshold each time such a block is freed
+    /// (and the top-of-heap threshold with it, to twice as much), so after the first seconds they all went to
+    /// the heap, landed somewhere else each time, and kept ever more of it resident: most of the growth of a
+    /// ten-minute game. Both stay at glibc's starting values now. The 3 to 5 MB of binned scene the GL takes
+    /// at the heap's top in a frame then goes back when the frame is drawn; keeping it in place instead (a
+    /// 4 MB top threshold) saved page faults but kept that memory, which grows as the levels get busier, and
+    /// the ten-minute growth was about a megabyte higher.
     /// </summary>
     public static void SetThresholds()
     {
