@@ -151,6 +151,26 @@ public class CsvReadingTests
         finally { File.Delete(file); }
     }
 
+    // Guards against the reader's own short way of reading a file changing what a file that cannot be read
+    // reports: a missing file must still be "not found" (the loader takes that as a quiet miss) and a folder
+    // in a file's place must still be refused, each with the exception the runtime's own read gives.
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("folder")]
+    public void FilesThatCannotBeReadFailAsTheRuntimeFails(string kind)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "quarry-csv-" + Guid.NewGuid().ToString("N") + ".csv");
+        if (kind == "folder") Directory.CreateDirectory(path);
+        try
+        {
+            var expected = Record.Exception(() => File.ReadAllBytes(path));
+            var actual = Record.Exception(() => CsvTableFile.Read(path));
+            Assert.NotNull(expected);
+            Assert.Equal(expected.GetType(), actual?.GetType());
+        }
+        finally { if (Directory.Exists(path)) Directory.Delete(path); }
+    }
+
     // Guards against the cells kept in their file's text going wrong when read: a cell read twice must be
     // one string, a cell read after the load's shared reads ended must still be its text, a bad number must
     // still show its text in the error, and a row must not hand out cells past its end.

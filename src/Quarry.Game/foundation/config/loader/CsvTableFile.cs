@@ -89,24 +89,7 @@ public sealed class CsvTableFile
         var bytes = ArrayPool<byte>.Shared.Rent(16 * 1024);
         try
         {
-            int length;
-            using (var handle = File.OpenHandle(filePath, FileMode.Open, FileAccess.Read, FileShare.Read))
-            {
-                length = RandomAccess.Read(handle, bytes, 0);
-                // A read that fills the buffer may not be the whole file: the rest is read by the file's length.
-                // A shorter read of a plain file is its end.
-                while (length == bytes.Length)
-                {
-                    var size = RandomAccess.GetLength(handle);
-                    var bigger = ArrayPool<byte>.Shared.Rent((int)Math.Min(Array.MaxLength, Math.Max(size + 1, 2L * bytes.Length)));
-                    bytes.AsSpan(0, length).CopyTo(bigger);
-                    ArrayPool<byte>.Shared.Return(bytes);
-                    bytes = bigger;
-                    var more = RandomAccess.Read(handle, bytes.AsSpan(length), length);
-                    if (more == 0) break;
-                    length += more;
-                }
-            }
+            var length = TableFileBytes.Read(filePath, ref bytes);
             return Decode(bytes.AsSpan(0, length));
         }
         finally { ArrayPool<byte>.Shared.Return(bytes); }
