@@ -104,12 +104,16 @@ public readonly struct TableRow
     /// <summary>A comma-separated list of whole numbers.</summary>
     public List<int> IntList(int cell)
     {
-        var s = Text(cell);
-        var result = new List<int>();
-        foreach (var part in s.Split(','))
+        if (!Has(cell)) throw Fail(cell, "is missing");
+        // Read in place: a card row holds a few lists of ten numbers, and no part needs a string of its own.
+        var s = Chars(cell);
+        var result = new List<int>(s.Count(',') + 1);
+        foreach (var range in s.Split(','))
         {
-            if (!int.TryParse(part.AsSpan().Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
-                throw Fail(cell, $"has \"{LogText.Escape(part)}\", which is not a whole number");
+            var part = s[range];
+            var number = part.Trim();
+            if (!TryParsePlainInt(number, out var v) && !int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out v))
+                throw Fail(cell, $"has \"{LogText.Escape(part.ToString())}\", which is not a whole number");
             result.Add(v);
         }
         return result;
