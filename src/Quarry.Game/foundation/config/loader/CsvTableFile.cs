@@ -203,7 +203,8 @@ public sealed class CsvTableFile
     {
         var place = unquoted is null ? FileCells.Pack(start, cell.Length) : -1;
         bounds[at] = place;
-        strings[at] = unquoted ?? (cell.IsEmpty ? string.Empty : place < 0 ? cell.ToString() : null);
+        // A cell kept in the text gets its string when first read; the array starts out empty.
+        if (place < 0) strings[at] = unquoted ?? cell.ToString();
     }
 
 
