@@ -3,38 +3,21 @@ using System.Collections;
 namespace Quarry.Engine;
 
 /// <summary>A running timed routine; yield it from another routine to wait for it to finish.</summary>
-public sealed class Coroutine : YieldInstruction
+public sealed class Coroutine : ScheduledRoutine
 {
-    // Kept small, with what a pass reads first: a frame's checks walk thousands of these.
-    // The step running now, and the routines it is nested in (made only when one yields another).
-    internal IEnumerator top;
-    // The instruction (a CustomYieldInstruction) or routine it waits on, for those waits.
-    internal object? waitOn;
-    internal Stack<IEnumerator>? outer;
+    // Read when the routine starts or stops, not by the passes (see ScheduledRoutine).
     internal readonly Behaviour owner;
     internal readonly IEnumerator root;
     internal string? invokeName;
     // The owner's other running routines (see Behaviour.firstRoutine).
     internal Coroutine? prevOfOwner, nextOfOwner;
-    internal bool finished;
-
-    // What the routine waits for.
-    internal WaitKind wait;
-    internal double resumeAt;
-    internal int resumeFrame;
-
-    // Where the scheduler keeps it: its place in start order, the world's routines, and whether it sits in
-    // one of their clocks' timers (which one its wait says), in their heap (a long wait) or their wheel.
-    internal long order;
+    // The world's routines it belongs to.
     internal CoroutineScheduler.State? home;
-    internal bool timed;
-    internal bool inHeap;
 
-    internal Coroutine(Behaviour owner, IEnumerator root)
+    internal Coroutine(Behaviour owner, IEnumerator root) : base(root)
     {
         this.owner = owner;
         this.root = root;
-        top = root;
     }
 
     public bool IsFinished => finished;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Quarry.Engine;
 
@@ -45,7 +46,7 @@ internal static class CoroutineScheduler
         var c = new Coroutine(owner, routine) { order = s.nextOrder++, home = s };
         c.Link();
         s.live++;
-        Advance(s, c);
+        Advance(s, c, Time.frameCount, Time.timeAsDouble);
         return c;
     }
 
@@ -72,22 +73,49 @@ internal static class CoroutineScheduler
         s.polled = s.spareB;
 
         // Three lists, each in start order, walked as one: every routine is checked when its turn comes, so
-        // one that a routine earlier in the pass finished or satisfied resumes in this same pass.
+        // one that a routine earlier in the pass finished or satisfied resumes in this same pass. Nothing
+        // adds to these three while the pass walks them (new waits go to the fresh lists), so they are
+        // walked as spans; the frame and the scaled clock stand still for the pass.
+        var ks = CollectionsMarshal.AsSpan(kept);
+        var ns = CollectionsMarshal.AsSpan(incoming);
+        var ds = CollectionsMarshal.AsSpan(due);
+        var frame = Time.frameCount;
+        var now = Time.timeAsDouble;
         int k = 0, n = 0, d = 0;
+        long kOrder = OrderAt(ks, 0), nOrder = OrderAt(ns, 0), dOrder = OrderAt(ds, 0);
         while (true)
         {
-            var c = Earliest(kept, k, incoming, n, due, d, out var from);
-            if (c is null) break;
-            if (from == 0) { Ahead(kept, k); k++; }
-            else if (from == 1) { Ahead(incoming, n); n++; }
-            else { Ahead(due, d); d++; }
+            Coroutine c;
+            bool woke;
+            if (kOrder < nOrder && kOrder < dOrder)
+            {
+                c = ks[k];
+                Ahead(ks, k);
+                kOrder = OrderAt(ks, ++k);
+                woke = false;
+            }
+            else if (nOrder < dOrder)
+            {
+                c = ns[n];
+                Ahead(ns, n);
+                nOrder = OrderAt(ns, ++n);
+                woke = false;
+            }
+            else if (dOrder != long.MaxValue)
+            {
+                c = ds[d];
+                Ahead(ds, d);
+                dOrder = OrderAt(ds, ++d);
+                woke = true;
+            }
+            else break;
             if (c.finished) continue;
-            if (from == 2)
+            if (woke)
             {
                 c.timed = false;
-                Advance(s, c);
+                Advance(s, c, frame, now);
             }
-            else if (IsDue(c)) Advance(s, c);
+            else if (IsDue(c, frame)) Advance(s, c, frame, now);
             else s.polled.Add(c);
         }
         kept.Clear();
@@ -125,31 +153,24 @@ internal static class CoroutineScheduler
         {
             var c = batch[i];
             if (c.finished) continue;
-            Advance(s, c);
+            Advance(s, c, Time.frameCount, Time.timeAsDouble);
         }
         batch.Clear();
     }
 
     // A routine's record and the step it resumes lie wherever they were made, one heap page apart or more
-    // when only some of the routines are due: their fetch starts a few routines early (the record first,
-    // then, once it is near, the step it points to), so the pass does not wait on each in turn.
+    // when only some of the routines are due: their fetch starts a few routines early, so the pass does
+    // not wait on each in turn. A routine's first step is usually made just before its record (the caller
+    // builds the step, then starts it), so one fetch takes both without first reading the record.
     private const int FetchAhead = 8;
 
-    private static void Ahead(List<Coroutine> list, int i)
+    private static void Ahead(ReadOnlySpan<Coroutine> list, int i)
     {
-        if (i + FetchAhead < list.Count) MemoryAhead.Fetch(list[i + FetchAhead]);
-        if (i + FetchAhead / 2 < list.Count) MemoryAhead.Fetch(list[i + FetchAhead / 2].top);
+        if (i + FetchAhead < list.Length) MemoryAhead.FetchWithPreceding(list[i + FetchAhead]);
     }
 
-    private static Coroutine? Earliest(List<Coroutine> a, int i, List<Coroutine> b, int j, List<Coroutine> c, int k, out int from)
-    {
-        Coroutine? best = null;
-        from = -1;
-        if (i < a.Count) { best = a[i]; from = 0; }
-        if (j < b.Count && (best is null || b[j].order < best.order)) { best = b[j]; from = 1; }
-        if (k < c.Count && (best is null || c[k].order < best.order)) { best = c[k]; from = 2; }
-        return best;
-    }
+    // The start order of the routine at i, or past every routine's when the list is done.
+    private static long OrderAt(ReadOnlySpan<Coroutine> list, int i) => i < list.Length ? list[i].order : long.MaxValue;
 
     // A list is usually already in start order (routines re-wait in the order they ran); sort only when not.
     private static void InStartOrder(List<Coroutine> list)
@@ -162,9 +183,9 @@ internal static class CoroutineScheduler
         }
     }
 
-    private static bool IsDue(Coroutine c) => c.wait switch
+    private static bool IsDue(Coroutine c, int frame) => c.wait switch
     {
-        WaitKind.NextFrame => Time.frameCount >= c.resumeFrame,
+        WaitKind.NextFrame => frame >= c.resumeFrame,
         WaitKind.Custom => !SafeKeepWaiting(c),
         WaitKind.Routine => ((Coroutine)c.waitOn!).finished,
         _ => true,
@@ -181,7 +202,8 @@ internal static class CoroutineScheduler
         }
     }
 
-    private static void Advance(State s, Coroutine c)
+    // Runs the routine to its next wait (or its end); frame and now are the frame count and scaled time.
+    private static void Advance(State s, Coroutine c, int frame, double now)
     {
         while (true)
         {
@@ -202,19 +224,19 @@ internal static class CoroutineScheduler
                 c.top = c.outer.Pop();
                 continue; // the parent resumes in the same frame, as nested routines do
             }
-            if (SetWait(c, top.Current))
+            if (SetWait(c, top.Current, frame, now))
             {
-                Enqueue(s, c);
+                Enqueue(s, c, now);
                 return;
             }
         }
     }
 
-    private static void Enqueue(State s, Coroutine c)
+    private static void Enqueue(State s, Coroutine c, double now)
     {
         switch (c.wait)
         {
-            case WaitKind.ScaledTime: s.scaled.Push(c, Time.timeAsDouble); break;
+            case WaitKind.ScaledTime: s.scaled.Push(c, now); break;
             case WaitKind.RealTime: s.real.Push(c, Time.realtimeSinceStartupAsDouble); break;
             case WaitKind.EndOfFrame: s.endOfFrame.Add(c); break;
             case WaitKind.FixedUpdate: s.fixedStep.Add(c); break;
@@ -227,18 +249,18 @@ internal static class CoroutineScheduler
     }
 
     // Returns false when the yielded value is a nested routine that was pushed and must run now.
-    private static bool SetWait(Coroutine c, object? y)
+    private static bool SetWait(Coroutine c, object? y, int frame, double now)
     {
         c.waitOn = null;
         switch (y)
         {
             case null:
                 c.wait = WaitKind.NextFrame;
-                c.resumeFrame = Time.frameCount + 1;
+                c.resumeFrame = frame + 1;
                 return true;
             case WaitForSeconds w:
                 c.wait = WaitKind.ScaledTime;
-                c.resumeAt = Time.timeAsDouble + w.seconds;
+                c.resumeAt = now + w.seconds;
                 return true;
             case WaitForSecondsRealtime r:
                 c.wait = WaitKind.RealTime;
@@ -255,7 +277,7 @@ internal static class CoroutineScheduler
                 c.waitOn = cy;
                 return true;
             case Coroutine other:
-                if (other.finished) { c.wait = WaitKind.NextFrame; c.resumeFrame = Time.frameCount + 1; }
+                if (other.finished) { c.wait = WaitKind.NextFrame; c.resumeFrame = frame + 1; }
                 else { c.wait = WaitKind.Routine; c.waitOn = other; }
                 return true;
             case IEnumerator nested:
@@ -264,7 +286,7 @@ internal static class CoroutineScheduler
                 return false;
             default:
                 c.wait = WaitKind.NextFrame;
-                c.resumeFrame = Time.frameCount + 1;
+                c.resumeFrame = frame + 1;
                 return true;
         }
     }

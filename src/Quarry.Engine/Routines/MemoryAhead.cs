@@ -12,13 +12,18 @@ namespace Quarry.Engine;
 /// </summary>
 internal static class MemoryAhead
 {
+    /// <summary>
+    /// Starts fetching an object's first two cache lines and the bytes just before it, where what was made
+    /// just before it (a routine's first step, for a routine's record) usually lies.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Fetch(object? o)
+    public static unsafe void FetchWithPreceding(object? o)
     {
         if (o is null || !Sse.IsSupported) return;
         // The object's address as the collector has it now; should it move, the hint only goes to waste.
         var p = (byte*)Unsafe.As<object, nint>(ref o);
-        Sse.Prefetch0(p);
-        Sse.Prefetch0(p + 64);
+        Sse.Prefetch0(p - 48);
+        Sse.Prefetch0(p + 8);
+        Sse.Prefetch0(p + 56);
     }
 }

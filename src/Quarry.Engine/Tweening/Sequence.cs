@@ -98,6 +98,7 @@ public sealed class Sequence : Tween
             return false;
         }
         if (startupDone) Debug.LogWarning("A sequence changed after it started; the new tween joins the running timeline.");
+        tween.LeaveLane();
         tween.parent = this;
         tween.isPlaying = false;
         return true;

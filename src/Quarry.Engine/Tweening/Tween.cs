@@ -26,7 +26,7 @@ public abstract class Tween
     internal object? target;
     // Hooks, own ease curve and id: made when the first is set (most tweens set none).
     internal TweenExtras? extras;
-    internal Func<float, float>? customEase { get => extras?.customEase; set { if (value is not null || extras is not null) Extras.customEase = value; } }
+    internal Func<float, float>? customEase { get => extras?.customEase; set { LeaveLane(); if (value is not null || extras is not null) Extras.customEase = value; } }
     internal object? id { get => extras?.id; set { if (value is not null || extras is not null) Extras.id = value; } }
 
     // State.
@@ -41,18 +41,41 @@ public abstract class Tween
     internal bool startFired;
     internal int completedLoops;
     internal Sequence? parent;
+    // Its place in the tween pass's lanes while the pass moves it from there (see TweenLane), else -1.
+    internal int lane = -1;
 
     // Hooks.
-    internal Action? onStart { get => extras?.onStart; set { if (value is not null || extras is not null) Extras.onStart = value; } }
-    internal Action? onPlay { get => extras?.onPlay; set { if (value is not null || extras is not null) Extras.onPlay = value; } }
-    internal Action? onUpdate { get => extras?.onUpdate; set { if (value is not null || extras is not null) Extras.onUpdate = value; } }
-    internal Action? onStepComplete { get => extras?.onStepComplete; set { if (value is not null || extras is not null) Extras.onStepComplete = value; } }
-    internal Action? onComplete { get => extras?.onComplete; set { if (value is not null || extras is not null) Extras.onComplete = value; } }
-    internal Action? onRewind { get => extras?.onRewind; set { if (value is not null || extras is not null) Extras.onRewind = value; } }
-    internal Action? onKill { get => extras?.onKill; set { if (value is not null || extras is not null) Extras.onKill = value; } }
-    internal Action? onPause { get => extras?.onPause; set { if (value is not null || extras is not null) Extras.onPause = value; } }
+    internal Action? onStart { get => extras?.onStart; set { LeaveLane(); if (value is not null || extras is not null) Extras.onStart = value; } }
+    internal Action? onPlay { get => extras?.onPlay; set { LeaveLane(); if (value is not null || extras is not null) Extras.onPlay = value; } }
+    internal Action? onUpdate { get => extras?.onUpdate; set { LeaveLane(); if (value is not null || extras is not null) Extras.onUpdate = value; } }
+    internal Action? onStepComplete { get => extras?.onStepComplete; set { LeaveLane(); if (value is not null || extras is not null) Extras.onStepComplete = value; } }
+    internal Action? onComplete { get => extras?.onComplete; set { LeaveLane(); if (value is not null || extras is not null) Extras.onComplete = value; } }
+    internal Action? onRewind { get => extras?.onRewind; set { LeaveLane(); if (value is not null || extras is not null) Extras.onRewind = value; } }
+    internal Action? onKill { get => extras?.onKill; set { LeaveLane(); if (value is not null || extras is not null) Extras.onKill = value; } }
+    internal Action? onPause { get => extras?.onPause; set { LeaveLane(); if (value is not null || extras is not null) Extras.onPause = value; } }
 
     private TweenExtras Extras => extras ??= new TweenExtras();
+
+    // True when no hook or own curve is set (an id alone changes nothing the pass does).
+    private protected bool HasNoHooks => extras is null
+        || (extras.onStart is null && extras.onPlay is null && extras.onUpdate is null && extras.onStepComplete is null
+            && extras.onComplete is null && extras.onRewind is null && extras.onKill is null && extras.onPause is null
+            && extras.customEase is null);
+
+    /// <summary>Brings the played time and loop count back from the pass's lane, where they move while it rides.</summary>
+    internal void Settle()
+    {
+        if (lane >= 0) TweenRunner.Settle(this, false);
+    }
+
+    /// <summary>Takes the tween off the pass's lane (settled), before anything changes it.</summary>
+    internal void LeaveLane()
+    {
+        if (lane >= 0) TweenRunner.Settle(this, true);
+    }
+
+    /// <summary>Copies what the pass needs into <paramref name="into"/> when this tween can ride a lane now.</summary>
+    internal virtual bool Board(ref TweenLane into) => false;
 
     private protected Tween(Ease defaultEase) => ease = defaultEase;
 
@@ -75,14 +98,15 @@ public abstract class Tween
     /// <summary>Loop count (-1 endless).</summary>
     public int Loops => loops;
     public float Delay => delay;
-    public int CompletedLoops => completedLoops;
+    public int CompletedLoops { get { Settle(); return completedLoops; } }
     /// <summary>Seconds played over all loops, delay excluded.</summary>
-    public float Elapsed => (float)position;
+    public float Elapsed { get { Settle(); return (float)position; } }
     /// <summary>Played share of the whole tween (0 to 1); of the current loop for endless ones.</summary>
     public float ElapsedPercentage
     {
         get
         {
+            Settle();
             if (duration <= 0f) return isComplete ? 1f : 0f;
             if (loops < 0) return (float)((position % duration) / duration);
             return (float)Math.Clamp(position / TotalDuration, 0d, 1d);
@@ -97,6 +121,7 @@ public abstract class Tween
     /// <summary>Resumes playing in the current direction.</summary>
     public void Play()
     {
+        LeaveLane();
         if (killed || parent is not null || isPlaying) return;
         if (!isBackwards && isComplete) return;
         if (isBackwards && startupDone && position <= 0d) return;
@@ -107,6 +132,7 @@ public abstract class Tween
     /// <summary>Stops moving where it is.</summary>
     public void Pause()
     {
+        LeaveLane();
         if (killed || parent is not null || !isPlaying) return;
         isPlaying = false;
         Fire(onPause);
@@ -120,6 +146,7 @@ public abstract class Tween
     /// <summary>Plays towards the end (from wherever it stands).</summary>
     public void PlayForward()
     {
+        LeaveLane();
         if (killed || parent is not null) return;
         isBackwards = false;
         Play();
@@ -128,6 +155,7 @@ public abstract class Tween
     /// <summary>Plays towards the start; OnRewind runs when it gets there.</summary>
     public void PlayBackwards()
     {
+        LeaveLane();
         if (killed || parent is not null) return;
         isBackwards = true;
         Play();
@@ -136,6 +164,7 @@ public abstract class Tween
     /// <summary>Back to the start value and playing forward; an unfinished run makes no completion call.</summary>
     public void Restart(bool includeDelay = true)
     {
+        LeaveLane();
         if (killed || parent is not null) return;
         var wasPlaying = isPlaying;
         RewindInternal(includeDelay);
@@ -147,6 +176,7 @@ public abstract class Tween
     /// <summary>Back to the start value, paused; OnRewind runs if it was elsewhere.</summary>
     public void Rewind(bool includeDelay = true)
     {
+        LeaveLane();
         if (killed || parent is not null) return;
         var moved = startupDone && (position > 0d || completedLoops > 0);
         RewindInternal(includeDelay);
@@ -157,6 +187,7 @@ public abstract class Tween
     /// <summary>Jumps to the end and runs the completion now, in this call; endless loops cannot complete.</summary>
     public void Complete()
     {
+        LeaveLane();
         if (killed || parent is not null || loops < 0 || isComplete) return;
         delayComplete = true;
         delayElapsed = delay;
@@ -167,6 +198,7 @@ public abstract class Tween
     /// <summary>Jumps to <paramref name="time"/> seconds (delay excluded) and plays or pauses there.</summary>
     public void Goto(float time, bool andPlay = false)
     {
+        LeaveLane();
         if (killed || parent is not null) return;
         delayComplete = true;
         delayElapsed = delay;
@@ -179,6 +211,7 @@ public abstract class Tween
     /// <summary>Stops the tween for good (completing it first if asked); OnKill runs.</summary>
     public void Kill(bool complete = false)
     {
+        LeaveLane();
         if (killed || parent is not null) return;
         if (complete) Complete();
         if (killed) return;
@@ -363,6 +396,7 @@ public abstract class Tween
     /// <summary>Ends the tween without any hook: its target is gone, or its world has closed.</summary>
     internal void KillSilently()
     {
+        LeaveLane();
         if (killed) return;
         killed = true;
         isPlaying = false;

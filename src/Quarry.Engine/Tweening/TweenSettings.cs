@@ -6,6 +6,7 @@ public static class TweenSettings
     /// <summary>Shapes the progress; <paramref name="overshootOrAmplitude"/> and <paramref name="period"/> tune Back, Elastic and Flash.</summary>
     public static T SetEase<T>(this T t, Ease ease) where T : Tween
     {
+        t.LeaveLane();
         t.ease = ease;
         t.customEase = null;
         return t;
@@ -13,6 +14,7 @@ public static class TweenSettings
 
     public static T SetEase<T>(this T t, Ease ease, float overshootOrAmplitude) where T : Tween
     {
+        t.LeaveLane();
         t.ease = ease;
         t.customEase = null;
         t.overshootOrAmplitude = overshootOrAmplitude;
@@ -21,6 +23,7 @@ public static class TweenSettings
 
     public static T SetEase<T>(this T t, Ease ease, float overshootOrAmplitude, float period) where T : Tween
     {
+        t.LeaveLane();
         t.ease = ease;
         t.customEase = null;
         t.overshootOrAmplitude = overshootOrAmplitude;
@@ -31,6 +34,7 @@ public static class TweenSettings
     /// <summary>Shapes the progress with a curve of its own (0 to 1 in, eased progress out).</summary>
     public static T SetEase<T>(this T t, Func<float, float> curve) where T : Tween
     {
+        t.LeaveLane();
         t.customEase = curve;
         return t;
     }
@@ -38,6 +42,7 @@ public static class TweenSettings
     /// <summary>Plays <paramref name="loops"/> times (-1 endlessly); how each loop begins is <paramref name="loopType"/>.</summary>
     public static T SetLoops<T>(this T t, int loops, LoopType loopType = LoopType.Restart) where T : Tween
     {
+        t.LeaveLane();
         if (t.startupDone) return t;
         t.loops = loops < 0 ? -1 : Math.Max(1, loops);
         t.loopType = loopType;
@@ -47,6 +52,7 @@ public static class TweenSettings
     /// <summary>Waits <paramref name="delay"/> seconds before the first move (again after each Restart).</summary>
     public static T SetDelay<T>(this T t, float delay) where T : Tween
     {
+        t.LeaveLane();
         if (t.startupDone || t.parent is not null) return t;
         t.delay = Math.Max(0f, delay);
         return t;
@@ -55,6 +61,7 @@ public static class TweenSettings
     /// <summary>True: runs on real time, so it moves even at time scale 0.</summary>
     public static T SetUpdate<T>(this T t, bool ignoreTimeScale) where T : Tween
     {
+        t.LeaveLane();
         t.ignoreTimeScale = ignoreTimeScale;
         return t;
     }
@@ -62,6 +69,7 @@ public static class TweenSettings
     /// <summary>False keeps the tween after it completes: it waits, paused at its end, for Restart or PlayBackwards.</summary>
     public static T SetAutoKill<T>(this T t, bool autoKill = true) where T : Tween
     {
+        t.LeaveLane();
         t.autoKill = autoKill;
         return t;
     }
@@ -69,6 +77,7 @@ public static class TweenSettings
     /// <summary>The end value is an offset from the start value (read at the first update).</summary>
     public static T SetRelative<T>(this T t, bool isRelative = true) where T : Tweener
     {
+        t.LeaveLane();
         if (!t.startupDone) t.isRelative = isRelative;
         return t;
     }
@@ -76,6 +85,7 @@ public static class TweenSettings
     /// <summary>Rounds the tweened value's components to whole numbers.</summary>
     public static T SetSnapping<T>(this T t, bool snapping = true) where T : Tweener
     {
+        t.LeaveLane();
         t.snapping = snapping;
         return t;
     }
@@ -83,6 +93,7 @@ public static class TweenSettings
     /// <summary>Plays from the given end value to the current value.</summary>
     public static Tweener<T> From<T>(this Tweener<T> t) where T : struct
     {
+        t.LeaveLane();
         if (!t.startupDone) t.SetFrom(null);
         return t;
     }
@@ -90,6 +101,7 @@ public static class TweenSettings
     /// <summary>Plays from <paramref name="fromValue"/> (an offset when relative) to the given end value.</summary>
     public static Tweener<T> From<T>(this Tweener<T> t, T fromValue) where T : struct
     {
+        t.LeaveLane();
         if (!t.startupDone) t.SetFrom(fromValue);
         return t;
     }
@@ -97,12 +109,14 @@ public static class TweenSettings
     /// <summary>The object Tween.Kill(target) and IsTweening look for.</summary>
     public static T SetTarget<T>(this T t, object? target) where T : Tween
     {
+        t.LeaveLane();
         t.target = target;
         return t;
     }
 
     public static T SetId<T>(this T t, object? id) where T : Tween
     {
+        t.LeaveLane();
         t.id = id;
         return t;
     }

@@ -54,11 +54,12 @@ public sealed class Tweener<T> : Tweener where T : struct
     /// <summary>The value the tween ends at (known after its first update).</summary>
     public T EndValue => startupDone ? endValue : endInput;
 
-    internal T StartValueInternal { get => startValue; set { startValue = value; changeValue = TweenMath.Sub(endValue, startValue); } }
-    internal T EndValueInternal { get => endValue; set { endValue = value; changeValue = TweenMath.Sub(endValue, startValue); } }
+    internal T StartValueInternal { get => startValue; set { LeaveLane(); startValue = value; changeValue = TweenMath.Sub(endValue, startValue); } }
+    internal T EndValueInternal { get => endValue; set { LeaveLane(); endValue = value; changeValue = TweenMath.Sub(endValue, startValue); } }
 
     internal void SetStart(T value)
     {
+        LeaveLane();
         hasExplicitStart = true;
         startValue = value;
         if (startupDone) changeValue = TweenMath.Sub(endValue, startValue);
@@ -67,6 +68,7 @@ public sealed class Tweener<T> : Tweener where T : struct
     /// <summary>Marks the tween as a From tween (see TweenSettings.From).</summary>
     internal void SetFrom(T? value)
     {
+        LeaveLane();
         isFrom = true;
         if (value.HasValue) { fromInput = value.Value; hasFromInput = true; }
     }
@@ -77,6 +79,7 @@ public sealed class Tweener<T> : Tweener where T : struct
     /// <summary>Sets a new end (and duration when not negative) and goes back to the start of the run.</summary>
     public Tweener<T> ChangeEndValue(T newEnd, float newDuration, bool snapStartValue = false)
     {
+        LeaveLane();
         if (killed) return this;
         if (newDuration >= 0f) duration = newDuration;
         endInput = newEnd;
@@ -97,6 +100,7 @@ public sealed class Tweener<T> : Tweener where T : struct
     /// <summary>Sets a new start and goes back to the start of the run.</summary>
     public Tweener<T> ChangeStartValue(T newStart, float newDuration = -1f)
     {
+        LeaveLane();
         if (killed) return this;
         if (newDuration >= 0f) duration = newDuration;
         SetStart(newStart);
@@ -107,6 +111,7 @@ public sealed class Tweener<T> : Tweener where T : struct
     /// <summary>Sets a new start and end (and duration when not negative) and goes back to the start of the run.</summary>
     public Tweener<T> ChangeValues(T newStart, T newEnd, float newDuration = -1f)
     {
+        LeaveLane();
         if (killed) return this;
         if (newDuration >= 0f) duration = newDuration;
         SetStart(newStart);
@@ -157,6 +162,34 @@ public sealed class Tweener<T> : Tweener where T : struct
             case TransformChannel.LocalPosition: bound.localPosition = v; break;
             default: bound.localScale = v; break;
         }
+    }
+
+    // A move or scale playing forward after its delay, with nothing of its own to run on a step (no hook,
+    // curve, shape, snapping or incremental loops), rides a lane: the pass does for it exactly what a step
+    // here would.
+    internal override bool Board(ref TweenLane into)
+    {
+        if (bound is null || typeof(T) != typeof(Vector3) || evaluator is not null || snapping || loopType == LoopType.Incremental) return false;
+        if (killed || parent is not null || !isPlaying || isBackwards || !delayComplete || !startupDone || !startFired || isComplete) return false;
+        if (duration <= 0f || !ReferenceEquals(target, bound) || !HasNoHooks) return false;
+        into = new TweenLane
+        {
+            transform = bound,
+            position = position,
+            total = TotalDuration,
+            duration = duration,
+            overshootOrAmplitude = overshootOrAmplitude,
+            period = period,
+            completedLoops = completedLoops,
+            ease = ease,
+            channel = channel,
+            yoyo = loopType == LoopType.Yoyo,
+            ignoreTimeScale = ignoreTimeScale,
+            start = Unsafe.As<T, Vector3>(ref startValue),
+            end = Unsafe.As<T, Vector3>(ref endValue),
+            change = Unsafe.As<T, Vector3>(ref changeValue),
+        };
+        return true;
     }
 
     private protected override void Startup()
