@@ -57,6 +57,8 @@ internal static class TableFileBytes
                 // A shorter read of a plain file is its end; a full one may leave more to read.
                 if (read == 0 || length < buffer.Length) return length;
                 Grow(ref buffer, length, 2L * buffer.Length);
+                // No bigger buffer to be had: the runtime's read decides what such a file gives.
+                if (length == buffer.Length) return -1;
             }
         }
         finally { Close(file); }
