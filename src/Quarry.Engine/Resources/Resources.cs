@@ -14,6 +14,9 @@ public static class Resources
     private static readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     private static readonly List<Func<string, Type, object?>> libraries = new();
     private static readonly List<FileLoader> fileLoaders = new();
+    // The loaders that make each asked-for type, in trying order: a start-up load asks for dozens of assets,
+    // and each would otherwise test every loader's type.
+    private static readonly Dictionary<Type, FileLoader[]> loadersByType = new();
     private static readonly Dictionary<(string, Type), object?> fileCache = new();
     // Files a folder listing has just shown, so loading each of them need not ask the file system again.
     private static readonly HashSet<string> listedFiles = new(StringComparer.Ordinal);
@@ -54,6 +57,7 @@ public static class Resources
         if (!extension.StartsWith('.')) extension = "." + extension;
         fileLoaders.RemoveAll(l => l.Type == typeof(T) && l.Extension == extension);
         fileLoaders.Insert(0, new FileLoader(typeof(T), extension, (p, n) => loader(p, n), opensFile));
+        loadersByType.Clear();
         fileCache.Clear();
     }
 
@@ -94,8 +98,7 @@ public static class Resources
         if (Directory.Exists(dir))
         {
             var exts = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-            foreach (var l in fileLoaders)
-                if (typeof(T).IsAssignableFrom(l.Type) || l.Type.IsAssignableTo(typeof(T))) exts.Add(l.Extension);
+            foreach (var l in LoadersOf(typeof(T))) exts.Add(l.Extension);
             foreach (var f in Directory.EnumerateFiles(dir))
             {
                 if (!exts.Contains(Path.GetExtension(f))) continue;
@@ -136,9 +139,8 @@ public static class Resources
     {
         if (fileCache.TryGetValue((path, type), out var cached)) return cached;
         object? result = null;
-        foreach (var l in fileLoaders)
+        foreach (var l in LoadersOf(type))
         {
-            if (!type.IsAssignableFrom(l.Type)) continue;
             var file = Path.Combine(ContentRoot, path + l.Extension);
             // One look at the file system per asset: the open itself, where the loader does its own.
             if (!l.OpensFile && !listedFiles.Contains(file) && !File.Exists(file)) continue;
@@ -150,6 +152,14 @@ public static class Resources
         }
         fileCache[(path, type)] = result;
         return result;
+    }
+
+    private static FileLoader[] LoadersOf(Type type)
+    {
+        if (loadersByType.TryGetValue(type, out var known)) return known;
+        var found = fileLoaders.Where(l => type.IsAssignableFrom(l.Type)).ToArray();
+        loadersByType[type] = found;
+        return found;
     }
 
     // Paths are asset names, never a way out of the content folder.
@@ -187,6 +197,7 @@ public static class Resources
         templates.Clear();
         libraries.Clear();
         fileLoaders.Clear();
+        loadersByType.Clear();
         fileCache.Clear();
         RegisterBuiltInLoaders();
     }

@@ -38,6 +38,85 @@ public class CsvReadingTests
         Assert.Equal(rows, Show(CsvTableFile.Parse(text)));
     }
 
+    // Guards against the reader's block-wise mark search going wrong where a mark, a CR LF, a quoted cell or
+    // a long cell meets the edge of a 64-character block: every text must read as a plain character-by-character
+    // reading of the same rules reads it. The texts are made from a seed, so a failing case can be run again.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void CellsReadAsAPlainReadingReadsThem(int seed)
+    {
+        var state = (uint)seed * 2654435761u;
+        int Next(int below)
+        {
+            state = state * 1664525u + 1013904223u;
+            return (int)((state >> 8) % (uint)below);
+        }
+        // Mostly plain cells, with every mark the reader looks for, and runs long enough to cross blocks.
+        string[] pieces = { "a", "bc", "12.5", ",", ",", "\n", "\r\n", "\r", "\"", "\"\"", " ", new string('x', 61), new string('y', 64), "é" };
+        for (var n = 0; n < 200; n++)
+        {
+            var text = new StringBuilder();
+            var length = Next(400);
+            while (text.Length < length) text.Append(pieces[Next(pieces.Length)]);
+            var expected = PlainReading(text.ToString());
+            var read = CsvTableFile.Parse(text.ToString());
+            var actual = read.Header.Count == 0 && read.Rows.Count == 0 ? new List<string[]>()
+                : new[] { read.Header.ToArray() }.Concat(read.Rows.Select(r => r.data.ToArray())).ToList();
+            Assert.True(expected.Count == actual.Count && expected.Zip(actual).All(p => p.First.SequenceEqual(p.Second)),
+                $"seed {seed}, text {n}: \"{text.ToString().Replace("\r", "\\r").Replace("\n", "\\n")}\"");
+        }
+    }
+
+    // The reader's rules, one character at a time: a quote opens or closes quoted text, a comma or line break
+    // outside it ends the cell (CR LF is one break); a cell that starts with a quote is unquoted.
+    private static List<string[]> PlainReading(string text)
+    {
+        var rows = new List<string[]>();
+        if (text.Length == 0) return rows;
+        var row = new List<string>();
+        var start = 0;
+        var inQuotes = false;
+        var afterComma = false;
+        string Cell(int end)
+        {
+            var cell = text[start..end];
+            if (cell.Length == 0 || cell[0] != '"') return cell;
+            var unquoted = new StringBuilder();
+            var open = true;
+            foreach (var c in cell[1..])
+            {
+                if (c == '"' && open) { open = false; continue; }
+                if (c == '"') open = true;
+                unquoted.Append(c);
+            }
+            return unquoted.ToString();
+        }
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '"') inQuotes = !inQuotes;
+            if (inQuotes || c is not (',' or '\r' or '\n')) continue;
+            row.Add(Cell(i));
+            afterComma = c == ',';
+            if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n') i++;
+            start = i + 1;
+            if (afterComma) continue;
+            rows.Add(row.ToArray());
+            row.Clear();
+        }
+        if (start < text.Length || afterComma)
+        {
+            row.Add(Cell(text.Length));
+            rows.Add(row.ToArray());
+        }
+        return rows;
+    }
+
     // Guards against a byte-order mark ending up in the first header cell (the file's kind would not be
     // found), against text saved as UTF-16, and against a file larger than the reader's first buffer losing its tail.
     [Theory]
@@ -70,6 +149,26 @@ public class CsvReadingTests
             }
         }
         finally { File.Delete(file); }
+    }
+
+    // Guards against the reader's own short way of reading a file changing what a file that cannot be read
+    // reports: a missing file must still be "not found" (the loader takes that as a quiet miss) and a folder
+    // in a file's place must still be refused, each with the exception the runtime's own read gives.
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("folder")]
+    public void FilesThatCannotBeReadFailAsTheRuntimeFails(string kind)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "quarry-csv-" + Guid.NewGuid().ToString("N") + ".csv");
+        if (kind == "folder") Directory.CreateDirectory(path);
+        try
+        {
+            var expected = Record.Exception(() => File.ReadAllBytes(path));
+            var actual = Record.Exception(() => CsvTableFile.Read(path));
+            Assert.NotNull(expected);
+            Assert.Equal(expected.GetType(), actual?.GetType());
+        }
+        finally { if (Directory.Exists(path)) Directory.Delete(path); }
     }
 
     // Guards against the cells kept in their file's text going wrong when read: a cell read twice must be

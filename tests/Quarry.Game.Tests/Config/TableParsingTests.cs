@@ -32,6 +32,25 @@ public class TableParsingTests
         finally { CultureInfo.CurrentCulture = previous; }
     }
 
+    // Guards against a list cell ("2,3,4" in the card table) reading other numbers than its text says, or a bad
+    // list naming the wrong part in its error, whether the row came from a file or was built in code.
+    [Theory]
+    [InlineData("1,2,3", "1|2|3", null)]
+    [InlineData(" 4 , -5,+6", "4|-5|6", null)]
+    [InlineData("2147483647,-2147483648", "2147483647|-2147483648", null)]
+    [InlineData("7,,8", null, "has \"\", which")]
+    [InlineData("1,x y,2", null, "has \"x y\", which")]
+    [InlineData("1, 2147483648", null, "has \" 2147483648\", which")]
+    public void ListCellsReadAsTheirNumbers(string text, string? numbers, string? error)
+    {
+        var read = CsvTableFile.Parse("id,list\nA,\"" + text + "\"\n").Rows[0];
+        foreach (var row in new[] { new TableRow("T", 0, read), new TableRow("T", 0, new[] { "A", text }) })
+        {
+            if (numbers is not null) Assert.Equal(numbers, string.Join("|", row.IntList(1)));
+            else Assert.Contains(error!, Assert.Throws<TableLoadException>(() => row.IntList(1)).Message);
+        }
+    }
+
     [Fact]
     public void ObjectDefinitionRowFillsAllSixColumns()
     {

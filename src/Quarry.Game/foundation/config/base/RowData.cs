@@ -28,9 +28,15 @@ public sealed class RowData : IReadOnlyList<string>
 
     public IReadOnlyList<string> data => cells ?? this;
 
-    int IReadOnlyCollection<string>.Count => cells?.Count ?? count;
+    int IReadOnlyCollection<string>.Count => CellCount;
 
-    string IReadOnlyList<string>.this[int index] =>
+    string IReadOnlyList<string>.this[int index] => Text(index);
+
+    /// <summary>How many cells the row has.</summary>
+    internal int CellCount => cells?.Count ?? count;
+
+    /// <summary>A cell's string; made on first read when the row was read from a file.</summary>
+    internal string Text(int index) =>
         cells is not null ? cells[index]
         : (uint)index < (uint)count ? file!.Text(first + index) : throw new ArgumentOutOfRangeException(nameof(index));
 

@@ -11,7 +11,10 @@ namespace Quarry.Game.Foundation.Config;
 /// </summary>
 public readonly struct TableRow
 {
-    private readonly IReadOnlyList<string> cells;
+    // A table's row is read straight from its RowData (the readers read every cell of a few thousand rows at
+    // each start, so no call goes through the list interface); any other list of cells is read as a list.
+    private readonly RowData? row;
+    private readonly IReadOnlyList<string>? list;
 
     public string Table { get; }
     /// <summary>Position among the data rows, 0 first (the header line is not counted).</summary>
@@ -21,28 +24,37 @@ public readonly struct TableRow
     {
         Table = table;
         Index = index;
-        this.cells = cells;
+        if (cells is RowData read) row = read;
+        else list = cells;
     }
 
-    public TableRow(string table, int index, RowData row) : this(table, index, row.data) { }
+    public TableRow(string table, int index, RowData row)
+    {
+        Table = table;
+        Index = index;
+        this.row = row;
+    }
 
-    public int Count => cells.Count;
+    public int Count => row is not null ? row.CellCount : list!.Count;
 
     /// <summary>True when the cell exists (it may still be empty).</summary>
-    public bool Has(int cell) => cell >= 0 && cell < cells.Count;
+    public bool Has(int cell) => (uint)cell < (uint)Count;
 
     public bool IsEmpty(int cell) => !Has(cell) || Chars(cell).IsEmpty;
 
     /// <summary>A cell's characters (the cell must exist); the reader's rows give them without making the cell's string.</summary>
-    internal ReadOnlySpan<char> Chars(int cell) => cells is RowData read ? read.Span(cell) : cells[cell].AsSpan();
+    internal ReadOnlySpan<char> Chars(int cell) => row is not null ? row.Span(cell) : list![cell].AsSpan();
+
+    // A cell's string (the cell must exist).
+    private string Cell(int cell) => row is not null ? row.Text(cell) : list![cell];
 
     public string Text(int cell)
     {
         if (!Has(cell)) throw Fail(cell, "is missing");
-        return cells[cell];
+        return Cell(cell);
     }
 
-    public string TextOrEmpty(int cell) => Has(cell) ? cells[cell] : string.Empty;
+    public string TextOrEmpty(int cell) => Has(cell) ? Cell(cell) : string.Empty;
 
     public int Int(int cell)
     {
@@ -92,18 +104,22 @@ public readonly struct TableRow
     /// <summary>A comma-separated list of whole numbers.</summary>
     public List<int> IntList(int cell)
     {
-        var s = Text(cell);
-        var result = new List<int>();
-        foreach (var part in s.Split(','))
+        if (!Has(cell)) throw Fail(cell, "is missing");
+        // Read in place: a card row holds a few lists of ten numbers, and no part needs a string of its own.
+        var s = Chars(cell);
+        var result = new List<int>(s.Count(',') + 1);
+        foreach (var range in s.Split(','))
         {
-            if (!int.TryParse(part.AsSpan().Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
-                throw Fail(cell, $"has \"{LogText.Escape(part)}\", which is not a whole number");
+            var part = s[range];
+            var number = part.Trim();
+            if (!TryParsePlainInt(number, out var v) && !int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out v))
+                throw Fail(cell, $"has \"{LogText.Escape(part.ToString())}\", which is not a whole number");
             result.Add(v);
         }
         return result;
     }
 
-    public TableLoadException Fail(int cell, string problem) => Problem(Table, Index, cell, Has(cell) ? cells[cell] : null, problem);
+    public TableLoadException Fail(int cell, string problem) => Problem(Table, Index, cell, Has(cell) ? Cell(cell) : null, problem);
 
     /// <summary>The error of one cell, worded as every table error is: table, data row (and its line), cell, value, problem.</summary>
     public static TableLoadException Problem(string table, int row, int cell, string? value, string problem)

@@ -96,30 +96,37 @@ public sealed class ContentCheck
 
     private void Maps()
     {
-        string? lastText = null;
+        // The cells are read in place: a map's cells are a few kinds many times over, so only each new kind's
+        // text (and the text of a cell with a problem) becomes a string.
+        var known = cellFindings.GetAlternateLookup<ReadOnlySpan<char>>();
+        ReadOnlySpan<char> lastText = default;
         CellFindings? lastFound = null;
-        CellFindings? found;
         foreach (var map in loader.MapDataReader.MapList)
         {
             var table = "Map/" + map.name;
             for (var row = 0; row < map.map.Count; row++)
             {
-                var cells = map.map[row].data;
-                for (var cell = 0; cell < cells.Count; cell++)
+                var cells = map.map[row];
+                for (var cell = 0; cell < cells.CellCount; cell++)
                 {
-                    var text = cells[cell];
-                    if (string.IsNullOrEmpty(text) || text == "none") continue;
-                    // A map's cells come in runs of one kind, and the reader gives equal cells one string.
-                    var again = ReferenceEquals(text, lastText);
+                    var text = cells.Span(cell);
+                    if (text.IsEmpty || text.SequenceEqual("none")) continue;
+                    // A map's cells come in runs of one kind.
+                    var again = lastFound is not null && text.SequenceEqual(lastText);
+                    CellFindings? found;
                     if (again) found = lastFound!;
-                    else if (!cellFindings.TryGetValue(text, out found)) cellFindings[text] = found = MapCellFindings(text);
+                    else if (!known.TryGetValue(text, out found))
+                    {
+                        var made = cells.Text(cell);
+                        cellFindings[made] = found = MapCellFindings(made);
+                    }
                     lastText = text;
                     lastFound = found;
-                    foreach (var problem in found.Before) Problem(table, row, cell, text, problem);
+                    foreach (var problem in found.Before) Problem(table, row, cell, cells.Text(cell), problem);
                     if (found.Stops) continue;
                     // Each kind's template is looked up once, at the first cell that names it.
-                    if (!again && cellKinds.Add(found.Id)) Template(table, row, cell, text, CellTemplate(found.Id));
-                    foreach (var problem in found.After) Problem(table, row, cell, text, problem);
+                    if (!again && cellKinds.Add(found.Id)) Template(table, row, cell, cells.Text(cell), CellTemplate(found.Id));
+                    foreach (var problem in found.After) Problem(table, row, cell, cells.Text(cell), problem);
                 }
             }
         }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 using System.Text;
 using DataLoader.Runtime;
 
@@ -88,24 +89,7 @@ public sealed class CsvTableFile
         var bytes = ArrayPool<byte>.Shared.Rent(16 * 1024);
         try
         {
-            int length;
-            using (var handle = File.OpenHandle(filePath, FileMode.Open, FileAccess.Read, FileShare.Read))
-            {
-                length = RandomAccess.Read(handle, bytes, 0);
-                // A read that fills the buffer may not be the whole file: the rest is read by the file's length.
-                // A shorter read of a plain file is its end.
-                while (length == bytes.Length)
-                {
-                    var size = RandomAccess.GetLength(handle);
-                    var bigger = ArrayPool<byte>.Shared.Rent((int)Math.Min(Array.MaxLength, Math.Max(size + 1, 2L * bytes.Length)));
-                    bytes.AsSpan(0, length).CopyTo(bigger);
-                    ArrayPool<byte>.Shared.Return(bytes);
-                    bytes = bigger;
-                    var more = RandomAccess.Read(handle, bytes.AsSpan(length), length);
-                    if (more == 0) break;
-                    length += more;
-                }
-            }
+            var length = TableFileBytes.Read(filePath, ref bytes);
             return Decode(bytes.AsSpan(0, length));
         }
         finally { ArrayPool<byte>.Shared.Return(bytes); }
@@ -119,13 +103,13 @@ public sealed class CsvTableFile
         if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         else if (bytes.Length >= 2 && bytes[0] == 0xFF && bytes[1] == 0xFE) { encoding = Encoding.Unicode; bytes = bytes[2..]; }
         else if (bytes.Length >= 2 && bytes[0] == 0xFE && bytes[1] == 0xFF) { encoding = Encoding.BigEndianUnicode; bytes = bytes[2..]; }
-        // The text is kept with the table's cells: decoded once into an array of its exact length.
-        var chars = new char[encoding.GetCharCount(bytes)];
-        encoding.GetChars(bytes, chars);
-        return Parse(chars);
+        // The text is kept with the table's cells: decoded once, into an array no shorter than the text (a
+        // character takes at least one byte).
+        var chars = new char[bytes.Length];
+        return Parse(chars, encoding.GetChars(bytes, chars));
     }
 
-    public static CsvTableFile Parse(string text) => Parse(text.ToCharArray());
+    public static CsvTableFile Parse(string text) => Parse(text.ToCharArray(), text.Length);
 
     /// <summary>
     /// Splits CSV text into rows of cells. A row ends at a line break (CR, LF or CR LF) outside quotes, a cell
@@ -135,74 +119,92 @@ public sealed class CsvTableFile
     /// text. Quotes inside a cell that does not start with one are kept as written. The data cells stay in
     /// the text until read (see <see cref="FileCells"/>).
     /// </summary>
-    private static CsvTableFile Parse(char[] owned)
+    private static CsvTableFile Parse(char[] owned, int length)
     {
-        ReadOnlySpan<char> text = owned;
-        if (text.IsEmpty) return new CsvTableFile(Array.Empty<string>(), Array.Empty<RowData>());
-        var loadPool = shared is not null ? sharedStrings ??= new StringPool(2048) : null;
-        var pool = loadPool ?? new StringPool(16);
-        var header = new List<string>();
-        // At most one cell per comma and line break, and one more.
-        var most = text.Count(',') + text.Count('\n') + text.Count('\r') + 1;
-        var bounds = new int[most];
-        var strings = new string?[most];
-        var file = new FileCells(owned, bounds, strings, loadPool);
-        var rows = new List<RowData>(text.Count('\n'));
-        var inHeader = true;
-        var cells = 0;
-        var rowFirst = 0;
-        var start = 0;
-        var marks = new CsvMarks(text);
-        while (true)
+        if (length == 0) return new CsvTableFile(Array.Empty<string>(), Array.Empty<RowData>());
+        ReadOnlySpan<char> text = owned.AsSpan(0, length);
+        var blocks = CsvMarks.Blocks(length);
+        var masks = ArrayPool<ulong>.Shared.Rent(blocks);
+        try
         {
-            // The cell ends at the next comma or line break outside quotes; a quote left open runs to the end.
-            var i = marks.Next(start);
-            var quotes = 0;
-            while (i < text.Length && text[i] == '"')
+            var (ends, breaks) = CsvMarks.Find(text, masks);
+            var loadPool = shared is not null ? sharedStrings ??= new StringPool(2048) : null;
+            var pool = loadPool ?? new StringPool(16);
+            var header = new List<string>();
+            // A cell ends at a comma or a line break, or at the end of the text.
+            var bounds = new int[ends + 1];
+            var strings = new string?[ends + 1];
+            var file = new FileCells(owned, bounds, strings, loadPool);
+            // The header takes the first row's end, so there are no more rows than line breaks.
+            var rows = new RowData[breaks];
+            var rowCount = 0;
+            var cells = 0;
+            var rowFirst = 0;
+            var cellStart = 0;
+            var inHeader = true;
+            var inQuotes = false;
+            var quoted = false;
+            var rowOpen = false;
+            for (var b = 0; b < blocks; b++)
             {
-                quotes++;
-                i++;
-                if ((quotes & 1) == 1)
+                var mask = masks[b];
+                while (mask != 0)
                 {
-                    // Inside quotes only a quote counts.
-                    var close = text[i..].IndexOf('"');
-                    i = close < 0 ? text.Length : i + close;
+                    var at = (b << 6) + BitOperations.TrailingZeroCount(mask);
+                    mask &= mask - 1;
+                    // The LF of a CR LF, taken with its CR.
+                    if (at < cellStart) continue;
+                    var c = text[at];
+                    if (c == '"')
+                    {
+                        // A quote opens or closes the quoted text; inside it only a quote counts.
+                        inQuotes = !inQuotes;
+                        quoted = true;
+                        continue;
+                    }
+                    if (inQuotes) continue;
+                    var cell = text[cellStart..at];
+                    var unquote = quoted && text[cellStart] == '"';
+                    if (inHeader) header.Add(unquote ? pool.Unquoted(cell) : pool.Get(cell));
+                    else Cell(cell, bounds, strings, cells++, cellStart, unquote ? pool.Unquoted(cell) : null);
+                    quoted = false;
+                    if (c == ',')
+                    {
+                        cellStart = at + 1;
+                        rowOpen = true;
+                        continue;
+                    }
+                    cellStart = c == '\r' && at + 1 < length && text[at + 1] == '\n' ? at + 2 : at + 1;
+                    rowOpen = false;
+                    if (inHeader) inHeader = false;
+                    else rows[rowCount++] = new RowData(file, rowFirst, cells - rowFirst);
+                    rowFirst = cells;
                 }
-                else i = marks.Next(i);
             }
-            var unquote = quotes > 0 && text[start] == '"';
-            if (inHeader) header.Add(unquote ? pool.Unquoted(text[start..i]) : pool.Get(text[start..i]));
-            else Cell(text, bounds, strings, ref cells, start, i - start, unquote ? pool.Unquoted(text[start..i]) : null);
-            var rowEnds = true;
-            if (i < text.Length)
+            // The last line, unless the text ends with its line break; a comma at the very end opens a last, empty cell.
+            if (cellStart < length || rowOpen)
             {
-                var c = text[i++];
-                if (c == ',')
+                var cell = text[cellStart..];
+                var unquote = quoted && text[cellStart] == '"';
+                if (inHeader) header.Add(unquote ? pool.Unquoted(cell) : pool.Get(cell));
+                else
                 {
-                    start = i;
-                    if (i < text.Length) rowEnds = false;
-                    // A comma at the very end still opens a last, empty cell.
-                    else if (inHeader) header.Add(string.Empty);
-                    else Cell(text, bounds, strings, ref cells, i, 0, null);
+                    Cell(cell, bounds, strings, cells++, cellStart, unquote ? pool.Unquoted(cell) : null);
+                    rows[rowCount++] = new RowData(file, rowFirst, cells - rowFirst);
                 }
-                else if (c == '\r' && i < text.Length && text[i] == '\n') i++;
             }
-            if (!rowEnds) continue;
-            if (inHeader) inHeader = false;
-            else rows.Add(new RowData(file, rowFirst, cells - rowFirst));
-            rowFirst = cells;
-            if (i >= text.Length) break;
-            start = i;
+            if (rowCount < rows.Length) Array.Resize(ref rows, rowCount);
+            return new CsvTableFile(header.ToArray(), rows);
         }
-        return new CsvTableFile(header.ToArray(), rows);
+        finally { ArrayPool<ulong>.Shared.Return(masks); }
     }
 
-    private static void Cell(ReadOnlySpan<char> text, int[] bounds, string?[] strings, ref int cells, int start, int length, string? unquoted)
+    private static void Cell(ReadOnlySpan<char> cell, int[] bounds, string?[] strings, int at, int start, string? unquoted)
     {
-        var place = unquoted is null ? FileCells.Pack(start, length) : -1;
-        bounds[cells] = place;
-        strings[cells] = unquoted ?? (length == 0 ? string.Empty : place < 0 ? text.Slice(start, length).ToString() : null);
-        cells++;
+        var place = unquoted is null ? FileCells.Pack(start, cell.Length) : -1;
+        bounds[at] = place;
+        // A cell kept in the text gets its string when first read; the array starts out empty.
+        if (place < 0) strings[at] = unquoted ?? cell.ToString();
     }
 
 

@@ -10,6 +10,8 @@ namespace Quarry.Game.Foundation.Config;
 internal sealed class StringPool
 {
     private string?[] slots;
+    // Each slot's hash, so a probe that meets another text rarely has to look at its string.
+    private int[] hashes;
 
     /// <summary>
     /// True while the load that made the pool lasts; the cells it read use the pool only then (the load's own
@@ -22,6 +24,7 @@ internal sealed class StringPool
     {
         Open = false;
         slots = new string?[1];
+        hashes = new int[1];
         count = 0;
     }
     private int count;
@@ -32,6 +35,7 @@ internal sealed class StringPool
         var size = 16;
         while (size < capacity * 2) size *= 2;
         slots = new string?[size];
+        hashes = new int[size];
     }
 
     /// <summary>The string of <paramref name="text"/>, made the first time it is asked for.</summary>
@@ -39,16 +43,18 @@ internal sealed class StringPool
     {
         if (text.IsEmpty) return string.Empty;
         var mask = slots.Length - 1;
-        var i = Hash(text) & mask;
+        var hash = Hash(text);
+        var i = hash & mask;
         while (true)
         {
             var known = slots[i];
             if (known is null) break;
-            if (known.Length == text.Length && text.SequenceEqual(known)) return known;
+            if (hashes[i] == hash && known.Length == text.Length && text.SequenceEqual(known)) return known;
             i = (i + 1) & mask;
         }
         var made = text.ToString();
         slots[i] = made;
+        hashes[i] = hash;
         if (++count * 2 > slots.Length) Grow();
         return made;
     }
@@ -75,36 +81,41 @@ internal sealed class StringPool
         return Get(scratch.AsSpan(0, length));
     }
 
-    // Cell texts are short and mostly differ at their ends ("Stone_Cube_1", "Stone_Cube_2"): the length and
-    // the first and last four characters hash in a few steps; longer texts that share those only probe further.
+    // Cell texts are short and mostly differ at their ends or in their middle ("Stone_Cube_1", "Stone_Cube_2",
+    // "Boss/Boss_Golem/Skin", "Boss/Boss_Mummy/Skin"): the length and the first, middle and last four characters
+    // hash in a few steps; longer texts that share those only probe further.
     private static int Hash(ReadOnlySpan<char> text)
     {
-        ulong head, tail;
+        ulong head, middle = 0, tail;
         if (text.Length >= 4)
         {
             head = MemoryMarshal.Read<ulong>(MemoryMarshal.AsBytes(text[..4]));
             tail = MemoryMarshal.Read<ulong>(MemoryMarshal.AsBytes(text[^4..]));
+            if (text.Length >= 12) middle = MemoryMarshal.Read<ulong>(MemoryMarshal.AsBytes(text.Slice(text.Length / 2 - 2, 4)));
         }
         else
         {
             head = text[0];
             tail = text[^1] | (ulong)text[text.Length / 2] << 16;
         }
-        var h = ((head * 0x9E3779B97F4A7C15UL) ^ tail ^ (ulong)text.Length) * 0xC2B2AE3D27D4EB4FUL;
+        var h = ((((head * 0x9E3779B97F4A7C15UL) ^ middle) * 0xFF51AFD7ED558CCDUL) ^ tail ^ (ulong)text.Length) * 0xC2B2AE3D27D4EB4FUL;
         return (int)(h >> 32);
     }
 
     private void Grow()
     {
         var old = slots;
+        var oldHashes = hashes;
         slots = new string?[old.Length * 2];
+        hashes = new int[slots.Length];
         var mask = slots.Length - 1;
-        foreach (var s in old)
+        for (var j = 0; j < old.Length; j++)
         {
-            if (s is null) continue;
-            var i = Hash(s) & mask;
+            if (old[j] is null) continue;
+            var i = oldHashes[j] & mask;
             while (slots[i] is not null) i = (i + 1) & mask;
-            slots[i] = s;
+            slots[i] = old[j];
+            hashes[i] = oldHashes[j];
         }
     }
 }
