@@ -54,15 +54,21 @@ public static class NativeMemoryRun
         var samples = new List<(double t, long rss)>();
         var clock = Stopwatch.StartNew();
         long peak = 0;
+        double cpu = 0;
+        var stopped = false;
         List<(string name, long bytes)> mappings = new();
         while (!process.WaitForExit(250))
         {
             var t = clock.Elapsed.TotalSeconds;
-            if (t >= samples.Count + 1)
+            // The game writes its report once its last frame is done; what it frees while closing the window
+            // and the GL after that is not the memory of the game being played, so sampling stops there.
+            if (!stopped && File.Exists(report)) stopped = true;
+            if (!stopped && t >= samples.Count + 1)
             {
                 var rss = ProcMemory.Resident(pid);
                 if (rss > 0) samples.Add((t, rss));
                 peak = Math.Max(peak, ProcMemory.Peak(pid));
+                cpu = Math.Max(cpu, ProcMemory.CpuSeconds(pid));
                 // The mappings are looked at every 5 s, so the last look is from the game's last seconds.
                 if (samples.Count % 5 == 0 && ProcMemory.Mappings(pid) is { Count: > 0 } now) mappings = now;
             }
@@ -84,7 +90,8 @@ public static class NativeMemoryRun
         long F(string name) => figures.GetValueOrDefault(name);
         var textures = F("sprite_atlas") + F("glyphs");
         Console.WriteLine($"Memory of the published game over {seconds} s of {(idle ? "no" : "random")} input (540x960 window, seed {seed}):");
-        Console.WriteLine($"  peak resident {ProcMemory.Mb(peak)}, resident in its last second {ProcMemory.Mb(end)} (it ran {samples.Count} s: each script line takes a frame); {F("collections")} collections, {F("native_heap_trims")} native heap trims, {errors} error lines in its log");
+        Console.WriteLine($"  peak resident {ProcMemory.Mb(peak)}, resident in its last second of play {ProcMemory.Mb(end)} (it ran {samples.Count} s: each script line takes a frame); {F("collections")} collections, {F("native_heap_trims")} native heap trims ({F("native_heap_trim_us") / 1000.0:0.0} ms in all, the longest {F("native_heap_trim_longest_us") / 1000.0:0.00} ms), {errors} error lines in its log");
+        Console.WriteLine($"  processor time {cpu:0.0} s ({cpu * 100 / Math.Max(1, samples.Count):0} % of a core over its run)");
         foreach (var m in new[] { 60, 120, 300, 600 })
             if (ProcMemory.ResidentAt(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {ProcMemory.Mb(r)}");
         if (ProcMemory.ResidentAt(samples, 60) is { } first && samples.Count > 0)
@@ -96,6 +103,7 @@ public static class NativeMemoryRun
             Console.WriteLine("  breakdown at the end:");
             Console.WriteLine($"    managed heap: {ProcMemory.Mb(F("managed_committed"))} committed ({ProcMemory.Mb(F("managed_in_use"))} in use; of it synthesized sound {ProcMemory.Mb(F("synthesized_sound"))})");
             Console.WriteLine($"    textures: {ProcMemory.Mb(textures)} (sprite atlas {ProcMemory.Mb(F("sprite_atlas"))}, glyphs {ProcMemory.Mb(F("glyphs"))})");
+            Console.WriteLine($"      sprite atlas: {F("sprite_atlas_sprites")} sprites on {F("sprite_atlas_pages")} pages ({F("sprite_atlas_page_pixels") / 1024} rows in all, the last filled to row {F("sprite_atlas_last_page_rows")}), covering {F("sprite_atlas_sprite_pixels") * 100.0 / Math.Max(1, F("sprite_atlas_page_pixels")):0}% of them; the library's {F("sprite_library_count")} sprites are {F("sprite_library_pixels") / 1048576.0:0.00} pages' worth");
             Console.WriteLine($"    audio on the device: {ProcMemory.Mb(F("audio_device"))} ({F("audio_voices")} voices){(F("audio_device_present") == 1 ? "" : " - no sound device, silent backend")}");
             Console.WriteLine($"    native rest (runtime, GL, window, SQLite): {ProcMemory.Mb(end - F("managed_committed") - textures - F("audio_device"))}");
         }

@@ -42,6 +42,23 @@ public static class ProcMemory
         return i < 0 ? null : samples[i].rss;
     }
 
+    /// <summary>Processor seconds the process has used so far (user and system), 0 once it has gone.</summary>
+    public static double CpuSeconds(string pid = "self")
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            // The fields after the command name (which is in parentheses and may hold spaces): utime is the 14th field, stime the 15th.
+            var rest = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(rest[11], CultureInfo.InvariantCulture) + long.Parse(rest[12], CultureInfo.InvariantCulture)) / 100.0;
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        catch (FormatException) { }
+        catch (IndexOutOfRangeException) { }
+        return 0;
+    }
+
     public static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB";
 
     private static long Status(string pid, string field)

@@ -25,11 +25,20 @@ public static class MemoryReport
             ("collections", GC.CollectionCount(0)),
             ("sprite_atlas", platform.Drawing.Atlas.TextureBytes),
             ("glyphs", platform.Drawing.Fonts.TextureBytes),
+            ("sprite_atlas_pages", platform.Drawing.Atlas.Fill.pages),
+            ("sprite_atlas_sprites", platform.Drawing.Atlas.Fill.sprites),
+            ("sprite_atlas_sprite_pixels", platform.Drawing.Atlas.Fill.pixels),
+            ("sprite_atlas_page_pixels", platform.Drawing.Atlas.Fill.pagePixels),
+            ("sprite_atlas_last_page_rows", platform.Drawing.Atlas.Fill.lastPageRows),
+            ("sprite_library_pixels", SpriteLibrary.paths.Sum(p => SpriteLibrary.Get(p)?.description is { } d ? (long)d.width * d.height : 0)),
+            ("sprite_library_count", SpriteLibrary.paths.Count()),
             ("audio_device", device),
             ("audio_voices", voices),
             ("audio_device_present", platform.Audio is RaylibAudioBackend ? 1 : 0),
             ("synthesized_sound", SoundLibrary.CachedSampleBytes),
             ("native_heap_trims", RaylibPlatform.NativeTrims),
+            ("native_heap_trim_us", RaylibPlatform.NativeTrimTime.total),
+            ("native_heap_trim_longest_us", RaylibPlatform.NativeTrimTime.longest),
         };
         try
         {

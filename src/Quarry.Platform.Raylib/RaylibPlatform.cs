@@ -39,6 +39,7 @@ public sealed class RaylibPlatform : IPlatform, IScriptTarget, IDisposable
     /// <summary>Opens the window (width × height pixels) and the audio device; fonts come from <paramref name="fontFolder"/>.</summary>
     public void Open(int width, int height, string title, string fontFolder, bool withAudio = true)
     {
+        NativeHeapTrim.SetThresholds();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), title);
@@ -79,8 +80,11 @@ public sealed class RaylibPlatform : IPlatform, IScriptTarget, IDisposable
         }
     }
 
-    /// <summary>How many times the native heap's free pages were handed back so far (asked for every half a minute).</summary>
+    /// <summary>How many times the native heap's free pages were handed back so far (asked for every ten seconds).</summary>
     public static int NativeTrims => NativeHeapTrim.Count;
+
+    /// <summary>Microseconds the native heap trims took in all, and the longest one.</summary>
+    public static (long total, long longest) NativeTrimTime => NativeHeapTrim.Time;
 
     /// <summary>Saves the next drawn frame as a PNG.</summary>
     public void RequestScreenshot(string path) => Drawing.RequestScreenshot(path);

@@ -8,9 +8,13 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Quarry.Platform.Raylib;
 
 /// <summary>
-/// Library sprites rasterised once, when first drawn, into atlas pages 1024 wide (shelf-packed, 2 px apart).
+/// Library sprites rasterised once, when first drawn, into atlas pages 1024 wide (packed in rows, edge to edge).
 /// The first page is 1024 tall and takes the sprites of the first screens; the few met later go to pages
 /// 256 tall (or the next power of two a taller sprite needs), so a late sprite adds 1 MB of texture, not 4.
+/// Sprites need no gap between them: their texture coordinates stop half a texel inside their edges, where
+/// bilinear sampling reads only their own texels. Most sprites are 128 px square, and without gaps eight of
+/// them fill a row of the page exactly; with 2 px gaps only seven fitted, and a ten-minute game's sprites
+/// overflowed the first page into a second one.
 /// A description's shapes are filled in order with 4× supersampled edges; glyphs come from the game font.
 /// Each sprite is drawn into a small buffer of its own and goes up to its page's texture at once; no
 /// picture of a whole page is kept in memory (the interface's sprites fill about one page, and a page
@@ -20,7 +24,6 @@ public sealed class SpriteAtlas : IDisposable
 {
     public const int PageSize = 1024;
     private const int LaterPageRows = 256;
-    private const int Gap = 2;
 
     /// <summary>Where a sprite sits: its page and texture coordinates (v counts down from the top).</summary>
     public readonly record struct Region(int page, float u0, float vTop, float u1, float vBottom);
@@ -30,9 +33,16 @@ public sealed class SpriteAtlas : IDisposable
         public Texture2D texture;
         public bool uploaded;
         public int height;
-        public int x, y, rowHeight;
+        // Rows of sprites from the top, each filled left to right; only the last may still grow taller.
+        public readonly List<Shelf> shelves = new();
+        public int Bottom => shelves.Count == 0 ? 0 : shelves[^1].y + shelves[^1].height;
         // Sprites placed before the page had a texture (the window not drawing yet), sent up with it.
         public readonly List<(int x, int y, int w, int h, RColor[] pixels)> waiting = new();
+    }
+
+    private sealed class Shelf
+    {
+        public int y, height, x;
     }
 
     private RColor[] scratch = new RColor[128 * 128];
@@ -49,7 +59,7 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>Pages made so far, the rows of the last one that sprites reach down to, the sprites, the pixels they cover and the pages' pixels.</summary>
     public (int pages, int lastPageRows, int sprites, long pixels, long pagePixels) Fill =>
-        (pages.Count, pages.Count == 0 ? 0 : pages[^1].y + pages[^1].rowHeight, regions.Count, coveredPixels, pages.Sum(p => (long)PageSize * p.height));
+        (pages.Count, pages.Count == 0 ? 0 : pages[^1].Bottom, regions.Count, coveredPixels, pages.Sum(p => (long)PageSize * p.height));
 
     /// <summary>The height in pixels of a page's texture (every page is <see cref="PageSize"/> wide).</summary>
     public int PageHeight(int page) => page >= 0 && page < pages.Count ? pages[page].height : PageSize;
@@ -90,8 +100,10 @@ public sealed class SpriteAtlas : IDisposable
     // Rows of clear pixels sent at a time when a page is made.
     private const int ClearRows = 32;
 
-    // A clear page: the gaps between sprites must be transparent, since edges are sampled bilinearly. It is
-    // cleared a band of rows at a time, so making it holds 128 KB besides the texture, not a 4 MB picture.
+    // A clear page: where a row has no sprite (beside the last one, under a shorter one) it is transparent,
+    // not whatever the GL's fresh memory held. Clearing it also makes the whole page resident at once, so
+    // the sprites that come later cost no memory. It is cleared a band of rows at a time, so making it holds
+    // 128 KB besides the texture, not a 4 MB picture.
     private static unsafe Texture2D ClearPage(int height)
     {
         var id = Rlgl.LoadTexture(null, PageSize, height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -117,19 +129,13 @@ public sealed class SpriteAtlas : IDisposable
 
     private Region Add(SpriteDescription d)
     {
-        var w = Math.Clamp(d.width, 1, PageSize - Gap * 2);
-        var h = Math.Clamp(d.height, 1, PageSize - Gap * 2);
-        var page = pages.Count > 0 ? pages[^1] : null;
-        if (page is not null && page.x + w + Gap > PageSize) { page.x = Gap; page.y += page.rowHeight + Gap; page.rowHeight = 0; }
-        if (page is null || page.y + h + Gap > page.height)
-        {
-            page = new Page { x = Gap, y = Gap, height = pages.Count == 0 ? PageSize : LaterPageHeight(h) };
-            pages.Add(page);
-        }
-        var ox = page.x;
-        var oy = page.y;
-        page.x += w + Gap;
-        page.rowHeight = Math.Max(page.rowHeight, h);
+        var w = Math.Clamp(d.width, 1, PageSize);
+        var h = Math.Clamp(d.height, 1, PageSize);
+        var (page, shelf) = Place(w, h);
+        var ox = shelf.x;
+        var oy = shelf.y;
+        shelf.x += w;
+        shelf.height = Math.Max(shelf.height, h);
         coveredPixels += (long)w * h;
         if (scratch.Length < w * h) scratch = new RColor[w * h];
         Array.Clear(scratch, 0, w * h);
@@ -143,11 +149,35 @@ public sealed class SpriteAtlas : IDisposable
             (ox + w - 0.5f) / PageSize, (oy + h - 0.5f) / page.height);
     }
 
-    // A later page: 256 rows, or the next power of two that holds a taller sprite with its gaps.
+    // The first row with room for a w × h sprite: one of the same height or taller, or the last row of a page
+    // if the page has the rows to let it grow; else a new row under a page's last; else a new page. Rows that
+    // were closed by a wide sprite still take the small ones met later, so little of a page goes unused.
+    private (Page page, Shelf shelf) Place(int w, int h)
+    {
+        foreach (var p in pages)
+            foreach (var s in p.shelves)
+                if (s.x + w <= PageSize && (h <= s.height || (s == p.shelves[^1] && s.y + h <= p.height)))
+                    return (p, s);
+        foreach (var p in pages)
+            if (p.Bottom + h <= p.height)
+                return (p, NewShelf(p));
+        var page = new Page { height = pages.Count == 0 ? PageSize : LaterPageHeight(h) };
+        pages.Add(page);
+        return (page, NewShelf(page));
+    }
+
+    private static Shelf NewShelf(Page p)
+    {
+        var s = new Shelf { y = p.Bottom };
+        p.shelves.Add(s);
+        return s;
+    }
+
+    // A later page: 256 rows, or the next power of two that holds a taller sprite.
     internal static int LaterPageHeight(int spriteHeight)
     {
         var rows = LaterPageRows;
-        while (rows < spriteHeight + Gap * 2 && rows < PageSize) rows *= 2;
+        while (rows < spriteHeight && rows < PageSize) rows *= 2;
         return rows;
     }
 

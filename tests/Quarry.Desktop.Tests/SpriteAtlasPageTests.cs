@@ -12,8 +12,8 @@ public sealed class SpriteAtlasPageTests
     // out for the wrong page height (the sprite would be drawn from a stretched or shifted part of the page).
     [Theory]
     [InlineData(40, 256)]
-    [InlineData(252, 256)]
-    [InlineData(253, 512)]
+    [InlineData(256, 256)]
+    [InlineData(257, 512)]
     [InlineData(700, 1024)]
     public void ALateSpriteGoesToAPageJustTallEnough(int height, int expectedRows)
     {
@@ -32,5 +32,49 @@ public sealed class SpriteAtlasPageTests
         Assert.Equal(99f, (late.u1 - late.u0) * SpriteAtlas.PageSize, 3);
         Assert.InRange(late.vBottom, 0f, 1f);
         Assert.Equal((SpriteAtlas.PageSize + (long)expectedRows) * SpriteAtlas.PageSize, atlas.Fill.pagePixels);
+    }
+
+    // Guards against space lost between sprites: the usual 128 px sprites must tile the first page eight by
+    // eight (with gaps only seven a row fitted and a long game spilled into a second page), and each one's
+    // texture coordinates must stay half a texel inside its own square, so its neighbours never bleed in.
+    [Fact]
+    public void SpritesOf128TileTheFirstPageEdgeToEdge()
+    {
+        using var fonts = new FontCache(Path.GetTempPath());
+        var atlas = new SpriteAtlas(fonts);
+        for (var i = 0; i < 64; i++)
+        {
+            var r = atlas.Find(Box("tile" + i, 128, 128))!.Value;
+            Assert.Equal(0, r.page);
+            var (col, row) = (i % 8, i / 8);
+            Assert.Equal((col * 128 + 0.5f) / SpriteAtlas.PageSize, r.u0, 6);
+            Assert.Equal((col * 128 + 127.5f) / SpriteAtlas.PageSize, r.u1, 6);
+            Assert.Equal((row * 128 + 0.5f) / SpriteAtlas.PageSize, r.vTop, 6);
+            Assert.Equal((row * 128 + 127.5f) / SpriteAtlas.PageSize, r.vBottom, 6);
+        }
+        Assert.Equal(1, atlas.Fill.pages);
+        Assert.Equal(1, atlas.Find(Box("one more", 128, 128))!.Value.page);
+    }
+
+    // Guards against space left behind in a row that a wide sprite closed: a square met later must still go
+    // there, not under the rows already made (where it would bring a second page closer).
+    [Fact]
+    public void ASpriteMetLaterFillsARowThatAWideOneClosed()
+    {
+        using var fonts = new FontCache(Path.GetTempPath());
+        var atlas = new SpriteAtlas(fonts);
+        for (var i = 0; i < 7; i++) atlas.Find(Box("tile" + i, 128, 128));
+        var wide = atlas.Find(Box("wide", 256, 128))!.Value;
+        Assert.Equal((128 + 0.5f) / SpriteAtlas.PageSize, wide.vTop, 6);
+
+        var late = atlas.Find(Box("late", 128, 128))!.Value;
+        Assert.Equal(0, late.page);
+        Assert.Equal((7 * 128 + 0.5f) / SpriteAtlas.PageSize, late.u0, 6);
+        Assert.Equal(0.5f / SpriteAtlas.PageSize, late.vTop, 6);
+        // A short one goes beside the wide one in its row, which is tall enough for it.
+        var small = atlas.Find(Box("small", 64, 64))!.Value;
+        Assert.Equal((256 + 0.5f) / SpriteAtlas.PageSize, small.u0, 6);
+        Assert.Equal((128 + 0.5f) / SpriteAtlas.PageSize, small.vTop, 6);
+        Assert.Equal(256, atlas.Fill.lastPageRows);
     }
 }
