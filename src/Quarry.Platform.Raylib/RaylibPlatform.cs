@@ -39,7 +39,6 @@ public sealed class RaylibPlatform : IPlatform, IScriptTarget, IDisposable
     /// <summary>Opens the window (width × height pixels) and the audio device; fonts come from <paramref name="fontFolder"/>.</summary>
     public void Open(int width, int height, string title, string fontFolder, bool withAudio = true)
     {
-        NativeHeapTrim.SetThresholds();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), title);
