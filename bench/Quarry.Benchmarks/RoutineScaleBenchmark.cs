@@ -8,8 +8,13 @@ namespace Quarry.Benchmarks;
 /// How the frame grows with the number of routines and tweens: a world of 2,000 routines and 2,000 tweens
 /// against one of 8,000 and 8,000, nothing else in either. Four times the work should cost four times the
 /// frame (target: at most 4.2×). The two sizes alternate in rounds in one process; each round builds its
-/// world afresh, steps it to a steady state, times single frames, and the round's ratio is the median
-/// frame of the large world over that of the small one. The median of the rounds' ratios is the figure.
+/// world afresh on a compacted heap, steps it to a steady state and times 300 single frames. A round's
+/// ratio is the large world's mean frame over the small one's: the same 300 frames of work on both sides,
+/// the frames in which the short sleepers wake (one in three) included. The median of the rounds' ratios
+/// is the figure. The ratio of the median frames is printed beside it, but it is not the frame time of
+/// this work: with one frame in three a waking frame, the median frame is a light one from the slowest
+/// quarter of the light frames, so it leaves the waking routines out and reads whichever outside stalls
+/// land in that quarter (a frame four times as long is hit by them four times as often).
 /// </summary>
 public static class RoutineScaleBenchmark
 {
@@ -38,6 +43,7 @@ public static class RoutineScaleBenchmark
         const int frames = 300;
         Debug.WriteToConsole = false;
         var ratios = new List<double>();
+        var medianRatios = new List<double>();
         Console.WriteLine($"Routine scale: 2,000 + 2,000 against 8,000 + 8,000, {rounds} rounds of {frames} frames a side");
         // One unreported round first, so the code is compiled and the heap has grown before anything counts.
         Measure(2000, frames);
@@ -49,18 +55,38 @@ public static class RoutineScaleBenchmark
             var a = Measure(smallFirst ? 2000 : 8000, frames);
             var b = Measure(smallFirst ? 8000 : 2000, frames);
             var (small, large) = smallFirst ? (a, b) : (b, a);
-            var ratio = large / small;
+            var ratio = large.mean / small.mean;
+            var medianRatio = large.median / small.median;
             ratios.Add(ratio);
-            Console.WriteLine($"  round {round + 1,2}: 2,000 {small * 1000:0.0} us, 8,000 {large * 1000:0.0} us, ratio {ratio:0.00}");
+            medianRatios.Add(medianRatio);
+            Console.WriteLine($"  round {round + 1,2}: mean frame 2,000 {small.mean * 1000:0.0} us, 8,000 {large.mean * 1000:0.0} us, ratio {ratio:0.00}"
+                + $" (median frames {small.median * 1000:0.0} / {large.median * 1000:0.0} us, {medianRatio:0.00})");
         }
-        ratios.Sort();
-        Console.WriteLine($"  median ratio 8,000 / 2,000: {ratios[ratios.Count / 2]:0.00} (target at most 4.2)");
+        Console.WriteLine($"  median ratio 8,000 / 2,000 of the mean frames: {Median(ratios):0.00} (target at most 4.2)");
+        Console.WriteLine($"  median ratio of the median frames, for comparison: {Median(medianRatios):0.00}");
         return 0;
     }
 
-    // The median single frame, in milliseconds, of a world with n routines and n tweens.
-    private static double Measure(int n, int frames)
+    private static double Median(List<double> values)
     {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    // A full compacting collection, so each world is built and timed on a heap holding nothing of the
+    // world before it: a large world built over a small one's garbage was 5-7 % slower than one built over
+    // a large one's, which tipped the rounds by which side went first.
+    private static void Settle()
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    // The mean and the median single frame, in milliseconds, of a world with n routines and n tweens.
+    private static (double mean, double median) Measure(int n, int frames)
+    {
+        Settle();
         using var host = new GameHost(new HeadlessPlatform());
         for (var i = 0; i < n; i++)
         {
@@ -77,9 +103,7 @@ public static class RoutineScaleBenchmark
         for (var i = 0; i < 60; i++) host.Step(1f / 60f);
         if (Tween.TotalActive < n || CoroutineScheduler.Count < n)
             throw new InvalidOperationException($"Expected {n} tweens and {n} routines, found {Tween.TotalActive} and {CoroutineScheduler.Count}.");
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        Settle();
         var times = new double[frames];
         var sw = new Stopwatch();
         for (var i = 0; i < frames; i++)
@@ -88,7 +112,8 @@ public static class RoutineScaleBenchmark
             host.Step(1f / 60f);
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
+        var mean = times.Average();
         Array.Sort(times);
-        return times[frames / 2];
+        return (mean, times[frames / 2]);
     }
 }
