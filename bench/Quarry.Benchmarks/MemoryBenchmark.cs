@@ -16,7 +16,8 @@ namespace Quarry.Benchmarks;
 /// Needs a display (run under xvfb-run). Options: "memory [seconds] [--seed N] [--idle] [--csv FILE] [--smaps FILE] [--no-bare]"
 /// (--idle: no input; --smaps: a copy of the process's mappings at the end; --no-bare: no bare loop) (the csv file
 /// gets one line a second: seconds, resident bytes, bytes the managed heap had committed at its last collection).
-/// Targets: a peak under 150 MB over 60 s; under 5 MB of growth from minute 1 to minute 10.
+/// Targets: a peak under 150 MB over 60 s; under 5 MB of growth from minute 1 to minute 10 (the resident size
+/// at each is the mean of the 30 s around it; the single samples at 60, 120, 300 and 600 s are printed too).
 /// </summary>
 public static class MemoryBenchmark
 {
@@ -128,6 +129,7 @@ public static class MemoryBenchmark
             if (ProcMemory.ResidentAt(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {Mb(r)}");
         if (ProcMemory.ResidentAt(samples, 60) is { } first && samples.Count > 0)
             Console.WriteLine($"  growth from 60 s to the end: {Mb(samples[^1].rss - first)}");
+        if (ProcMemory.GrowthMinute1To10(samples) is { } growth) Console.WriteLine("  " + growth);
         if (samples.Count > 240)
         {
             var last = samples[^1];

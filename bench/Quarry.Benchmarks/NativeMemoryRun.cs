@@ -11,8 +11,10 @@ namespace Quarry.Benchmarks;
 /// now and then Escape), fed to it as a script. Its resident size is sampled every second from /proc, its
 /// mappings just before it quits, and the game writes what only it can tell (managed heap, textures, audio)
 /// to a report when it quits. Needs a display (run under xvfb-run).
-/// Options: "memory-native [seconds] --game PATH [--seed N] [--idle]" (PATH: the published Quarry executable).
-/// Targets: a peak under 150 MB over 60 s; under 5 MB of growth from minute 1 to minute 10.
+/// Options: "memory-native [seconds] --game PATH [--seed N] [--idle] [--samples FILE]" (PATH: the published Quarry
+/// executable; FILE gets every sample, a second and the resident bytes a line).
+/// Targets: a peak under 150 MB over 60 s; under 5 MB of growth from minute 1 to minute 10 (the resident size
+/// at each is the mean of the 30 s around it; the single samples at 60, 120, 300 and 600 s are printed too).
 /// </summary>
 public static class NativeMemoryRun
 {
@@ -86,6 +88,8 @@ public static class NativeMemoryRun
         var errorLines = File.Exists(log) ? File.ReadLines(log).Where(l => l.Contains(" Error ", StringComparison.Ordinal)).ToList() : new List<string>();
         var errors = errorLines.Count;
 
+        if (Option(args, "--samples") is { } samplesFile)
+            File.WriteAllLines(samplesFile, samples.Select(x => FormattableString.Invariant($"{x.t:0.00} {x.rss}")));
         var end = samples.Count > 0 ? samples[^1].rss : 0;
         long F(string name) => figures.GetValueOrDefault(name);
         var textures = F("sprite_atlas") + F("glyphs");
@@ -96,6 +100,7 @@ public static class NativeMemoryRun
             if (ProcMemory.ResidentAt(samples, m) is { } r) Console.WriteLine($"  resident at {m,3} s: {ProcMemory.Mb(r)}");
         if (ProcMemory.ResidentAt(samples, 60) is { } first && samples.Count > 0)
             Console.WriteLine($"  growth from 60 s to the end: {ProcMemory.Mb(end - first)}");
+        if (ProcMemory.GrowthMinute1To10(samples) is { } growth) Console.WriteLine("  " + growth);
         if (samples.Count > 240)
             Console.WriteLine($"  growth over the last 3 minutes: {ProcMemory.Mb(end - samples[^181].rss)}");
         if (figures.Count > 0)

@@ -42,6 +42,28 @@ public static class ProcMemory
         return i < 0 ? null : samples[i].rss;
     }
 
+    /// <summary>
+    /// The mean of a run's samples in the <paramref name="width"/> seconds around <paramref name="second"/>,
+    /// if the run got past that. The resident size of a playing game swings by 2 to 3 MB from one second to
+    /// the next (the malloc heap's free pages go back every 10 s and the software GL's buffers take new ones
+    /// in between), so a single sample says as much about where it fell in that swing as about the level.
+    /// </summary>
+    public static long? ResidentAround(List<(double t, long rss)> samples, int second, int width = 30)
+    {
+        if (samples.Count == 0 || samples[^1].t < second + width / 2.0) return null;
+        var near = samples.Where(x => x.t >= second - width / 2.0 && x.t < second + width / 2.0).ToList();
+        return near.Count == 0 ? null : (long)near.Average(x => (double)x.rss);
+    }
+
+    /// <summary>
+    /// The ten-minute row's figure: the growth from minute 1 to minute 10, each the mean of the 30 s around
+    /// it (null when the run was shorter than that).
+    /// </summary>
+    public static string? GrowthMinute1To10(List<(double t, long rss)> samples) =>
+        ResidentAround(samples, 60) is { } first && ResidentAround(samples, 600) is { } last
+            ? $"growth from minute 1 to minute 10 (each the mean of the 30 s around it): {Mb(last - first)} ({Mb(first)} to {Mb(last)}; target under 5 MB)"
+            : null;
+
     /// <summary>Processor seconds the process has used so far (user and system), 0 once it has gone.</summary>
     public static double CpuSeconds(string pid = "self")
     {

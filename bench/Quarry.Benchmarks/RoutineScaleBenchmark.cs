@@ -8,7 +8,7 @@ namespace Quarry.Benchmarks;
 /// How the frame grows with the number of routines and tweens: a world of 2,000 routines and 2,000 tweens
 /// against one of 8,000 and 8,000, nothing else in either. Four times the work should cost four times the
 /// frame (target: at most 4.2×). The two sizes alternate in rounds in one process; each round builds its
-/// world afresh on a compacted heap, steps it to a steady state and times 300 single frames. A round's
+/// world afresh on a heap cleared of the world before, steps it to a steady state and times 300 single frames. A round's
 /// ratio is the large world's mean frame over the small one's: the same 300 frames of work on both sides,
 /// the frames in which the short sleepers wake (one in three) included. The median of the rounds' ratios
 /// is the figure. The ratio of the median frames is printed beside it, but it is not the frame time of
@@ -73,10 +73,11 @@ public static class RoutineScaleBenchmark
         return sorted[sorted.Count / 2];
     }
 
-    // A full compacting collection, so each world is built and timed on a heap holding nothing of the
-    // world before it: a large world built over a small one's garbage was 5-7 % slower than one built over
-    // a large one's, which tipped the rounds by which side went first.
-    private static void Settle()
+    // Before a world is built: a full compacting collection, so it is built on a heap holding nothing of the
+    // world before it (a large world built over a small one's garbage was 5-7 % slower than one built over a
+    // large one's, which tipped the rounds by which side went first). Before it is timed: a plain full
+    // collection, as before; its objects are not packed together by force, as nothing in the game would.
+    private static void Clean()
     {
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
@@ -86,8 +87,9 @@ public static class RoutineScaleBenchmark
     // The mean and the median single frame, in milliseconds, of a world with n routines and n tweens.
     private static (double mean, double median) Measure(int n, int frames)
     {
-        Settle();
         using var host = new GameHost(new HeadlessPlatform());
+        // The new host has closed the world before, so its objects are garbage now.
+        Clean();
         for (var i = 0; i < n; i++)
         {
             var go = new GameObject("Routine " + i);
@@ -103,7 +105,9 @@ public static class RoutineScaleBenchmark
         for (var i = 0; i < 60; i++) host.Step(1f / 60f);
         if (Tween.TotalActive < n || CoroutineScheduler.Count < n)
             throw new InvalidOperationException($"Expected {n} tweens and {n} routines, found {Tween.TotalActive} and {CoroutineScheduler.Count}.");
-        Settle();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var times = new double[frames];
         var sw = new Stopwatch();
         for (var i = 0; i < frames; i++)
