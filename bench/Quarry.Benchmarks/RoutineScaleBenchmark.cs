@@ -73,10 +73,9 @@ public static class RoutineScaleBenchmark
         return sorted[sorted.Count / 2];
     }
 
-    // Before a world is built: a full compacting collection, so it is built on a heap holding nothing of the
-    // world before it (a large world built over a small one's garbage was 5-7 % slower than one built over a
-    // large one's, which tipped the rounds by which side went first). Before it is timed: a plain full
-    // collection, as before; its objects are not packed together by force, as nothing in the game would.
+    // Before a world is built: a full compacting collection, so each world is built on a heap holding nothing
+    // of the world before it, whichever side that was. Before it is timed: a plain full collection, as
+    // before; its objects are not packed together by force, as nothing in the game would do that.
     private static void Clean()
     {
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
