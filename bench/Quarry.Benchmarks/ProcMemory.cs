@@ -44,7 +44,7 @@ public static class ProcMemory
 
     /// <summary>
     /// The mean of a run's samples in the <paramref name="width"/> seconds around <paramref name="second"/>,
-    /// if the run got past that. The resident size of a playing game swings by 2 to 3 MB from one second to
+    /// if the run got past that. The resident size of a playing game swings by 2 to 4 MB from one second to
     /// the next (the malloc heap's free pages go back every 10 s and the software GL's buffers take new ones
     /// in between), so a single sample says as much about where it fell in that swing as about the level.
     /// </summary>

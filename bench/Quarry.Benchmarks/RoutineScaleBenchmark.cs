@@ -8,9 +8,9 @@ namespace Quarry.Benchmarks;
 /// How the frame grows with the number of routines and tweens: a world of 2,000 routines and 2,000 tweens
 /// against one of 8,000 and 8,000, nothing else in either. Four times the work should cost four times the
 /// frame (target: at most 4.2×). The two sizes alternate in rounds in one process; each round builds its
-/// world afresh on a heap cleared of the world before, steps it to a steady state and times 300 single frames. A round's
-/// ratio is the large world's mean frame over the small one's: the same 300 frames of work on both sides,
-/// the frames in which the short sleepers wake (one in three) included. The median of the rounds' ratios
+/// world afresh on a heap cleared of the world before, steps it to a steady state and times 300 single
+/// frames. A round's ratio is the large world's mean frame over the small one's: the same 300 frames of work
+/// on both sides, the frames in which the short sleepers wake (one in three) included. The median of the rounds' ratios
 /// is the figure. The ratio of the median frames is printed beside it, but it is not the frame time of
 /// this work: with one frame in three a waking frame, the median frame is a light one from the slowest
 /// quarter of the light frames, so it leaves the waking routines out and reads whichever outside stalls
